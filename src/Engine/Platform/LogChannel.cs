@@ -1,0 +1,8 @@
+namespace Lantern.Engine.Platform;
+
+public enum LogChannel
+{
+    Information,
+    Warning,
+    Error,
+}

@@ -1,0 +1,3 @@
+namespace Lantern.Engine.Platform;
+
+public delegate void LogMessageHandler(string message, string stackTrace, LogChannel channel);

@@ -1,0 +1,8 @@
+namespace Lantern.Engine.Platform;
+
+public enum PlatformKind
+{
+    Linux,
+    Windows,
+    MacOS,
+}

@@ -1,0 +1,8 @@
+namespace Lantern.Engine.Platform;
+
+public enum PreferenceKind
+{
+    Int,
+    Float,
+    Text,
+}
