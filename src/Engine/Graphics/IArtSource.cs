@@ -1,0 +1,8 @@
+namespace Lantern.Engine.Graphics;
+
+/// <summary>Rasterises sprites; the host supplies one backed by the SVG renderer, tests may use a flat one.</summary>
+public interface IArtSource
+{
+    /// <summary>The sprite's pixels at (about) the given size; cached by the implementation.</summary>
+    RasterImage Rasterize(Sprite sprite, int pixelWidth, int pixelHeight);
+}

@@ -1,0 +1,7 @@
+namespace Lantern.Engine.Tweening;
+
+public enum LoopType
+{
+    Restart,
+    Yoyo,
+}

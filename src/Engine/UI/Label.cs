@@ -1,0 +1,90 @@
+using Lantern.Engine.Core;
+using Lantern.Engine.Graphics;
+using Lantern.Engine.Tweening;
+
+namespace Lantern.Engine.UI;
+
+/// <summary>
+/// Text in its node's rect: size, colour, alignment, wrapping, and the rich-text subset
+/// &lt;color=#hex&gt;, &lt;b&gt;, &lt;size=n&gt;. With <see cref="MinFontSize"/> set, the text shrinks until it fits.
+/// </summary>
+public sealed class Label : Component, IDrawable, IRaycastTarget
+{
+    private TextRequest _lastRequest;
+    private TextImage? _image;
+
+    public string Text { get; set; } = "";
+    public float FontSize { get; set; } = 32f;
+    public Color Color { get; set; } = Color.White;
+    public bool Bold { get; set; }
+    public TextAlign Align { get; set; } = TextAlign.Center;
+    public VerticalAlign VerticalAlign { get; set; } = VerticalAlign.Middle;
+    public bool Wrap { get; set; }
+    public bool RichText { get; set; }
+    public float LineSpacing { get; set; } = 1f;
+    /// <summary>When above zero the text shrinks toward this size until it fits the rect.</summary>
+    public float MinFontSize { get; set; }
+    public bool RaycastTarget { get; set; }
+
+    /// <summary>The size the text was last drawn at, in canvas units (zero before the first draw).</summary>
+    public float RenderedWidth => _image?.Width ?? 0f;
+    public float RenderedHeight => _image?.Height ?? 0f;
+
+    public Tween TweenAlpha(float end, float duration) =>
+        World.Tweens.Add(new ValueTween<float>(Node, () => Color.Alpha, v => Color = Color.WithAlpha(v), end, duration, NodeTweens.LerpFloat));
+
+    /// <summary>The height the wrapped text needs at the node's width.</summary>
+    public float PreferredHeight(ITextSource source, float pixelScale) =>
+        source.Measure(RequestAt(FontSize, pixelScale)).Height;
+
+    public void Draw(DrawContext ctx)
+    {
+        if (string.IsNullOrEmpty(Text)) return;
+        var request = RequestAt(FontSize, ctx.PixelScale);
+        if (_image == null || !request.Equals(_lastRequest))
+        {
+            _lastRequest = request;
+            _image = ctx.Text.Render(FitRequest(ctx.Text, request));
+        }
+
+        var (x, y, w, h) = Node.LocalRect;
+        var iw = _image.Width;
+        var ih = _image.Height;
+        var left = Align switch
+        {
+            TextAlign.Left => x,
+            TextAlign.Right => x + w - iw,
+            _ => x + (w - iw) / 2f,
+        };
+        var bottom = VerticalAlign switch
+        {
+            VerticalAlign.Top => y + h - ih,
+            VerticalAlign.Bottom => y,
+            _ => y + (h - ih) / 2f,
+        };
+        // Snap to whole pixels so glyphs stay crisp.
+        if (ctx.PixelScale > 0f)
+        {
+            left = MathF.Round(left * ctx.PixelScale) / ctx.PixelScale;
+            bottom = MathF.Round(bottom * ctx.PixelScale) / ctx.PixelScale;
+        }
+        ctx.DrawImage(_image.Image, left, bottom, iw, ih, UvRect.Full, Color.White.WithAlpha(Color.Alpha));
+    }
+
+    private TextRequest RequestAt(float size, float pixelScale) =>
+        new(Text, size, Color.WithAlpha(1f), Bold, Align, Wrap ? Node.Size.X : 0f, RichText, LineSpacing, pixelScale);
+
+    private TextRequest FitRequest(ITextSource source, TextRequest request)
+    {
+        if (MinFontSize <= 0f || MinFontSize >= FontSize) return request;
+        var size = request.FontSize;
+        while (size > MinFontSize)
+        {
+            var m = source.Measure(request with { FontSize = size });
+            var fits = Wrap ? m.Height <= Node.Size.Y + 0.5f : m.Width <= Node.Size.X + 0.5f && m.Height <= Node.Size.Y + 0.5f;
+            if (fits) break;
+            size = MathF.Max(MinFontSize, size - 2f);
+        }
+        return request with { FontSize = size };
+    }
+}

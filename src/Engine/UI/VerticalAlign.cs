@@ -1,0 +1,8 @@
+namespace Lantern.Engine.UI;
+
+public enum VerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}
