@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lantern.Engine.Debug;
 using Lantern.Engine.Input;
 using Lantern.Engine.Tweening;
 using Lantern.Engine.UI;
@@ -40,6 +41,14 @@ public sealed class World
     public TweenRunner Tweens { get; }
     public InputState Input { get; }
     public EventSystem Events { get; }
+
+    /// <summary>The debug overlay; hosts draw it over the scene every frame.</summary>
+    public DebugOverlay Overlay { get; } = new();
+
+    /// <summary>Raised by the host before the application closes (after a last frame).</summary>
+    public event Action? Quitting;
+
+    public void RaiseQuitting() => Quitting?.Invoke();
 
     /// <summary>Window pixels per canvas unit; text and art are rasterised at this scale.</summary>
     public float PixelScale { get; set; } = 1f;

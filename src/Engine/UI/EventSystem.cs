@@ -27,6 +27,9 @@ public sealed class EventSystem
     /// <summary>The node whose keyboard input is active (an input field), if any.</summary>
     public Component? Focused { get; set; }
 
+    /// <summary>When set the pointer is taken by something above the scene (the debug overlay).</summary>
+    public bool Blocked { get; set; }
+
     internal void Dispatch(InputState input)
     {
         var pos = input.PointerPosition;
@@ -34,7 +37,7 @@ public sealed class EventSystem
         _event.Position = pos;
         _event.Used = false;
 
-        var hit = input.HasPointer ? Raycast(pos) : null;
+        var hit = input.HasPointer && !Blocked ? Raycast(pos) : null;
         if (hit != _hovered)
         {
             var old = _hovered;
