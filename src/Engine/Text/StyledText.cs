@@ -100,13 +100,14 @@ internal sealed class StyledText
         tag = default;
         end = raw.IndexOf('>', start + 1);
         if (end < 0 || end - start > 40) return false;
-        var body = raw.AsSpan(start + 1, end - start - 1).Trim();
+        // Tags are written exactly, without spaces, so "a < b > c" stays text.
+        var body = raw.AsSpan(start + 1, end - start - 1);
         var closing = body.Length > 0 && body[0] == '/';
-        if (closing) body = body[1..].Trim();
+        if (closing) body = body[1..];
 
         var eq = body.IndexOf('=');
-        var name = (eq < 0 ? body : body[..eq]).Trim();
-        var value = eq < 0 ? ReadOnlySpan<char>.Empty : body[(eq + 1)..].Trim().Trim('"').Trim('\'');
+        var name = eq < 0 ? body : body[..eq];
+        var value = eq < 0 ? ReadOnlySpan<char>.Empty : body[(eq + 1)..].Trim('"');
 
         if (name.Equals("b", StringComparison.OrdinalIgnoreCase) && eq < 0)
         {
