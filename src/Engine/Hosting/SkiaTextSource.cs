@@ -1,0 +1,50 @@
+using Lantern.Engine.Graphics;
+using Lantern.Engine.Text;
+
+namespace Lantern.Engine.Hosting;
+
+/// <summary>Labels drawn by the shaping text rasteriser, through its cache.</summary>
+public sealed class SkiaTextSource : ITextSource, IDisposable
+{
+    private readonly TextRasterizer _rasterizer;
+
+    public SkiaTextSource(FontLibrary fonts, long byteBudget = TextCache.DefaultByteBudget)
+    {
+        _rasterizer = new TextRasterizer(fonts);
+        Cache = new TextCache(_rasterizer, byteBudget);
+    }
+
+    public TextCache Cache { get; }
+
+    public TextImage Render(in TextRequest request)
+    {
+        var scale = request.PixelScale > 0f ? request.PixelScale : 1f;
+        var rendered = Cache.Get(request.Text, StyleOf(request), scale);
+        return new TextImage(rendered.Image, rendered.Image.Width / scale, rendered.Image.Height / scale, rendered.Metrics.LineCount);
+    }
+
+    public (float Width, float Height, int Lines) Measure(in TextRequest request)
+    {
+        var scale = request.PixelScale > 0f ? request.PixelScale : 1f;
+        var m = Cache.Measure(request.Text, StyleOf(request), scale);
+        return (m.Width / scale, m.Height / scale, m.LineCount);
+    }
+
+    private static TextStyle StyleOf(in TextRequest r) => new()
+    {
+        FontSize = r.FontSize,
+        Color = new TextColor(r.Color.R, r.Color.G, r.Color.B, r.Color.A),
+        Bold = r.Bold,
+        Alignment = r.Align switch
+        {
+            TextAlign.Left => TextAlignment.Left,
+            TextAlign.Right => TextAlignment.Right,
+            _ => TextAlignment.Center,
+        },
+        WrapWidth = r.WrapWidth > 0f ? r.WrapWidth : null,
+        LineSpacing = r.LineSpacing,
+        RichText = r.RichText,
+    };
+
+    public void Dispose() => _rasterizer.Dispose();
+}

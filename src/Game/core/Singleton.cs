@@ -1,0 +1,19 @@
+namespace Lantern.Game.Core;
+
+/// <summary>A plain service created on first request and kept for the life of the application.</summary>
+public class Singleton<T> where T : class, new()
+{
+    private static readonly object m_lockHelper = new();
+    private static T? m_instance;
+
+    public static T Instance
+    {
+        get
+        {
+            lock (m_lockHelper)
+            {
+                return m_instance ??= new T();
+            }
+        }
+    }
+}
