@@ -6,7 +6,7 @@ namespace Lantern.Game.Tests.Content;
 /// <summary>A small content folder that passes every check under <see cref="Rules"/>; tests break one thing and look for its fault.</summary>
 public sealed class ContentFixture
 {
-    private static readonly JsonSerializerOptions s_write = new() { WriteIndented = true };
+    private static readonly JsonSerializerOptions _write = new() { WriteIndented = true };
 
     internal static ContentRules Rules { get; } = ContentRules.Default with
     {
@@ -31,11 +31,11 @@ public sealed class ContentFixture
 
     internal void WriteTo(TempContentFolder folder)
     {
-        folder.Write(TuningCheck.File, Tuning.ToJsonString(s_write));
+        folder.Write(TuningCheck.File, Tuning.ToJsonString(_write));
         foreach (var (name, list) in Questions)
-            folder.Write($"questions/{name}.json", list.ToJsonString(s_write));
+            folder.Write($"questions/{name}.json", list.ToJsonString(_write));
         foreach (var (code, set) in Texts)
-            folder.Write(TextSetCheck.FileOf(code), set.ToJsonString(s_write));
+            folder.Write(TextSetCheck.FileOf(code), set.ToJsonString(_write));
     }
 
     public static JsonObject Question(int id, string question, params string[] answers) => new()

@@ -4,7 +4,7 @@ namespace Lantern.Game.Tests.Content;
 
 internal static class JsonFile
 {
-    private static readonly JsonDocumentOptions s_options = new()
+    private static readonly JsonDocumentOptions _options = new()
     {
         AllowTrailingCommas = false,
         CommentHandling = JsonCommentHandling.Disallow,
@@ -23,7 +23,7 @@ internal static class JsonFile
         var start = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
         try
         {
-            return JsonDocument.Parse(bytes.AsMemory(start), s_options);
+            return JsonDocument.Parse(bytes.AsMemory(start), _options);
         }
         catch (JsonException e)
         {

@@ -7,14 +7,14 @@ internal static class TuningCheck
 {
     public const string File = "tuning.json";
 
-    private static readonly string[] s_integerFields =
+    private static readonly string[] _integerFields =
     [
         "RateLevl", "FreeItem", "FreeEnterNum", "SurplusTime", "DefaultGem", "DefaultCoin", "VideoGem", "VideoCoin",
         "PropUnLock", "HeartSecond", "DefaultHeartNum", "CostCoin", "FinishLevelBox", "ChapterBoxNum", "FailedCostGem",
         "TipCostGem",
     ];
 
-    private static readonly string[] s_listFields = ["LevelSettingInfo", "LevelBoxInfo", "DailyGift", "WordList"];
+    private static readonly string[] _listFields = ["LevelSettingInfo", "LevelBoxInfo", "DailyGift", "WordList"];
 
     public static void Check(string contentDir, ContentRules rules, FaultLog faults)
     {
@@ -28,14 +28,14 @@ internal static class TuningCheck
             return;
         }
 
-        var known = s_integerFields.Concat(s_listFields).Append("ChapterBoxInfo").ToHashSet();
+        var known = _integerFields.Concat(_listFields).Append("ChapterBoxInfo").ToHashSet();
         foreach (var property in root.EnumerateObject())
         {
             if (!known.Contains(property.Name))
                 faults.Add(File, $"unknown field \"{property.Name}\"");
         }
 
-        foreach (var name in s_integerFields)
+        foreach (var name in _integerFields)
         {
             if (Integer(root, name, "", faults) is < 0 and var value)
                 faults.Add(File, $"{name} is {value}, must not be negative");
