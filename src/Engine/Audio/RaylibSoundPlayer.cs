@@ -5,14 +5,12 @@ namespace Lantern.Engine.Audio;
 
 /// <summary>
 /// Plays effects through raylib. A clip is decoded once; overlapping plays of it use aliases that
-/// share its samples, up to <see cref="VoicesPerClip"/> at a time, after which the oldest restarts.
+/// share its samples, up to <see cref="SoundVoices.PerClip"/> at a time, after which the oldest restarts.
 /// </summary>
 internal sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
 {
-    public const int VoicesPerClip = 4;
-
     private readonly PlatformLog _log;
-    private readonly Dictionary<AudioClip, Voices> _voices = new();
+    private readonly Dictionary<AudioClip, SoundVoices> _voices = new();
     private float _volume = 1f;
 
     public RaylibSoundPlayer(PlatformLog log)
@@ -43,7 +41,7 @@ internal sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
         _voices.Clear();
     }
 
-    private bool TryVoices(AudioClip clip, out Voices voices)
+    private bool TryVoices(AudioClip clip, out SoundVoices voices)
     {
         if (_voices.TryGetValue(clip, out voices!))
             return true;
@@ -56,44 +54,8 @@ internal sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
             _log.Error($"Sound '{clip.Name}' ({clip.FilePath}) could not be decoded; it will play nothing.");
             return false;
         }
-        voices = new Voices(sound);
+        voices = new SoundVoices(sound);
         _voices[clip] = voices;
         return true;
-    }
-
-    private sealed class Voices
-    {
-        private readonly Sound _source;
-        private readonly List<Sound> _all;
-        private int _oldest;
-
-        public Voices(Sound source)
-        {
-            _source = source;
-            _all = [source];
-        }
-
-        public Sound Next()
-        {
-            foreach (var voice in _all)
-                if (!Raylib.IsSoundPlaying(voice))
-                    return voice;
-            if (_all.Count < VoicesPerClip)
-            {
-                var alias = Raylib.LoadSoundAlias(_source);
-                _all.Add(alias);
-                return alias;
-            }
-            var reused = _all[_oldest];
-            _oldest = (_oldest + 1) % _all.Count;
-            return reused;
-        }
-
-        public void Unload()
-        {
-            for (var i = 1; i < _all.Count; i++)
-                Raylib.UnloadSoundAlias(_all[i]);
-            Raylib.UnloadSound(_source);
-        }
     }
 }

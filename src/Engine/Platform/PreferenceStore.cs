@@ -95,17 +95,6 @@ public sealed class PreferenceStore
         }
     }
 
-    public void DeleteAll()
-    {
-        lock (_gate)
-        {
-            if (_values.Count == 0)
-                return;
-            _values.Clear();
-            _changes++;
-        }
-    }
-
     /// <summary>Queues the current values for writing and returns at once.</summary>
     public void Save()
     {
