@@ -16,4 +16,10 @@ public class Singleton<T> where T : class, new()
             }
         }
     }
+
+    /// <summary>Drops the instance so a test starts from a fresh service.</summary>
+    internal static void ResetForTests()
+    {
+        lock (m_lockHelper) m_instance = null;
+    }
 }
