@@ -1,5 +1,6 @@
 using Lantern.Engine.Graphics;
 using SkiaSharp;
+using Lantern.Engine.Text;
 using Svg.Skia;
 
 namespace Lantern.Engine.Svg;
@@ -122,12 +123,9 @@ public sealed class SvgRasterizer
         return (Math.Clamp(width, 1, MaxSide), Math.Clamp(height, 1, MaxSide));
     }
 
-    private static unsafe RasterImage Draw(SKPicture picture, SKRect bounds, int width, int height, SvgFit fit)
-    {
-        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
+    private static RasterImage Draw(SKPicture picture, SKRect bounds, int width, int height, SvgFit fit) =>
+        PixelCanvas.Draw(width, height, canvas =>
         {
-            canvas.Clear(SKColors.Transparent);
             var sx = width / bounds.Width;
             var sy = height / bounds.Height;
             if (fit == SvgFit.Contain)
@@ -139,15 +137,7 @@ public sealed class SvgRasterizer
             canvas.Scale(sx, sy);
             canvas.Translate(-bounds.Left, -bounds.Top);
             canvas.DrawPicture(picture);
-        }
-        var pixels = new byte[width * height * 4];
-        fixed (byte* p = pixels)
-        {
-            using var source = bitmap.PeekPixels();
-            source.ReadPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), (IntPtr)p, width * 4, 0, 0);
-        }
-        return new RasterImage(width, height, pixels);
-    }
+        });
 
     private RasterImage Fail(string name, string reason, int width, int height)
     {

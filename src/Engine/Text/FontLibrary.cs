@@ -42,13 +42,18 @@ public sealed class FontLibrary : IDisposable
         var faces = new List<FontFace>();
         foreach (var source in chain ?? DefaultChain)
         {
-            var regular = LoadTypeface(directory, source.RegularFile, log);
+            var regular = LoadTypeface(directory, source.RegularFile, out var problem);
             if (regular == null)
             {
-                log($"text: font '{source.Name}' is left out of the chain");
+                log($"text: font '{source.Name}' is left out of the chain: {problem}");
                 continue;
             }
-            var bold = source.BoldFile == null ? null : LoadTypeface(directory, source.BoldFile, log);
+            SKTypeface? bold = null;
+            if (source.BoldFile != null)
+            {
+                bold = LoadTypeface(directory, source.BoldFile, out problem);
+                if (bold == null) log($"text: bold of '{source.Name}' is drawn emboldened: {problem}");
+            }
             faces.Add(new FontFace(source.Name, regular, bold));
         }
         if (faces.Count == 0) log("text: no font could be loaded; text is drawn as boxes");
@@ -83,30 +88,27 @@ public sealed class FontLibrary : IDisposable
         return index;
     }
 
-    private static SKTypeface? LoadTypeface(string directory, string file, Action<string> log)
+    private static SKTypeface? LoadTypeface(string directory, string file, out string problem)
     {
         var path = Path.Combine(directory, file);
+        problem = "";
         if (!File.Exists(path))
         {
-            log($"text: font file not found: {path}");
+            problem = $"file not found: {path}";
             return null;
         }
         try
         {
             var typeface = SKTypeface.FromFile(path);
-            if (typeface == null || typeface.GlyphCount == 0)
-            {
-                typeface?.Dispose();
-                log($"text: not a usable font file: {path}");
-                return null;
-            }
-            return typeface;
+            if (typeface != null && typeface.GlyphCount > 0) return typeface;
+            typeface?.Dispose();
+            problem = $"not a usable font file: {path}";
         }
         catch (Exception e)
         {
-            log($"text: font file failed to load: {path}: {e.Message}");
-            return null;
+            problem = $"failed to load {path}: {e.Message}";
         }
+        return null;
     }
 
     public void Dispose()

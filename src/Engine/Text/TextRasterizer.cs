@@ -1,4 +1,3 @@
-using Lantern.Engine.Graphics;
 using SkiaSharp;
 
 namespace Lantern.Engine.Text;
@@ -33,25 +32,8 @@ public sealed class TextRasterizer : IDisposable
     {
         var width = PixelSide(layout.Metrics.Width);
         var height = PixelSide(layout.Metrics.Height);
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            DrawGlyphs(canvas, layout);
-        }
-        var pixels = new byte[width * height * 4];
-        unsafe
-        {
-            fixed (byte* p = pixels)
-            {
-                var unpremul = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-                using var source = bitmap.PeekPixels();
-                if (!source.ReadPixels(unpremul, (IntPtr)p, width * 4, 0, 0))
-                    Fonts.Log("text: reading back rasterised pixels failed");
-            }
-        }
-        return new RenderedText(new RasterImage(width, height, pixels), layout);
+        var image = PixelCanvas.Draw(width, height, canvas => DrawGlyphs(canvas, layout));
+        return new RenderedText(image, layout);
     }
 
     private int PixelSide(float size)
