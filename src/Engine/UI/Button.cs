@@ -7,7 +7,7 @@ namespace Lantern.Engine.UI;
 /// Runs its click actions when pressed and released on it. Its image darkens on hover and
 /// press (switch off with <see cref="Transition"/>); a non-interactable button is dimmed and deaf.
 /// </summary>
-public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public class Button : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     public static readonly Color HoverTint = new(235, 235, 235);
     public static readonly Color PressedTint = new(200, 200, 200);
@@ -38,6 +38,9 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
 
     protected internal override void Awake() => TargetImage ??= Node.GetComponent<Image>();
 
+    /// <summary>Re-applies the hover/press tint (after <see cref="Transition"/> changes).</summary>
+    protected void RefreshState() => RefreshTint();
+
     protected internal override void OnEnable() => RefreshTint();
 
     protected internal override void OnDisable()
@@ -55,14 +58,14 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
 
     public void OnPointerUp(PointerEventData e) { IsPressed = false; RefreshTint(); }
 
-    public void OnPointerClick(PointerEventData e)
+    public virtual void OnPointerClick(PointerEventData e)
     {
         if (!IsInteractable() || !IsActiveAndEnabled) return;
         OnClick.Invoke();
     }
 
     /// <summary>Clicks the button as the pointer would (keyboard shortcuts use this).</summary>
-    public bool Press()
+    public virtual bool Press()
     {
         if (!IsInteractable() || !IsActiveAndEnabled) return false;
         OnClick.Invoke();
