@@ -111,6 +111,16 @@ public sealed class World
             if (!c.IsDestroyed && c.Awoken) c.OnApplicationPause(paused);
     }
 
+    /// <summary>
+    /// Destroys every node of the scene at once (their OnDisable and OnDestroy run), for the end
+    /// of a run or of a test.
+    /// </summary>
+    public void Shutdown()
+    {
+        foreach (var child in Root.Children.ToArray()) child.DestroyImmediate();
+        _pendingDestroy.Clear();
+    }
+
     /// <summary>Builds a template's tree under <paramref name="parent"/> and returns its root.</summary>
     public static Node Instantiate(Func<Node, Node> template, Node parent) => template(parent);
 
