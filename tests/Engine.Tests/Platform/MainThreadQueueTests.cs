@@ -39,9 +39,14 @@ public sealed class MainThreadQueueTests
     }
 
     [Fact]
-    public async Task Drain_off_the_main_thread_fails_loudly()
+    public void Drain_off_the_main_thread_fails_loudly()
     {
         var queue = new MainThreadQueue();
-        await Task.Run(() => Assert.Throws<InvalidOperationException>(queue.Drain));
+        Exception? caught = null;
+        // A thread of its own: a pool task may run on the very thread that made the queue.
+        var other = new Thread(() => caught = Record.Exception(queue.Drain));
+        other.Start();
+        other.Join();
+        Assert.IsType<InvalidOperationException>(caught);
     }
 }

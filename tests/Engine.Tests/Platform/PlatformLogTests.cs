@@ -73,12 +73,16 @@ public sealed class PlatformLogTests : IDisposable
                 Interlocked.Increment(ref handledElsewhere);
         };
 
-        Parallel.For(0, 400, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
+        // Threads of their own, so none of the work can land on the main thread.
+        var workers = Enumerable.Range(0, 8).Select(w => new Thread(() =>
         {
-            if (!queue.IsMainThread)
+            for (var i = w * 50; i < (w + 1) * 50; i++)
                 log.Warning($"worker {i:D3} " + new string('w', 100));
-        });
+        })).ToList();
+        workers.ForEach(t => t.Start());
+        workers.ForEach(t => t.Join());
         var postedFromWorkers = queue.Count;
+        Assert.Equal(400, postedFromWorkers);
         queue.Drain();
 
         Assert.Equal(0, handledElsewhere);
