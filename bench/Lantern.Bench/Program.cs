@@ -1,0 +1,24 @@
+using BenchmarkDotNet.Running;
+
+namespace Lantern.Bench;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var at = Array.IndexOf(args, "--window-frames");
+        if (at >= 0)
+        {
+            if (at + 1 >= args.Length || !int.TryParse(args[at + 1], out var frames) || frames <= 0)
+            {
+                System.Console.Error.WriteLine("--window-frames needs a positive frame count");
+                return 2;
+            }
+            return WindowRun.Run(frames);
+        }
+        if (args.Contains("--alloc-probe")) return AllocationProbe.Run();
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
+}
