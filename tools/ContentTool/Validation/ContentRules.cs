@@ -1,0 +1,28 @@
+namespace Lantern.ContentTool.Validation;
+
+/// <summary>The numbers the content must meet. Fixture tests shrink the minimums so a small file can be valid.</summary>
+internal sealed record ContentRules
+{
+    public static ContentRules Default { get; } = new();
+
+    public int EnglishMinQuestions { get; init; } = 600;
+    public int OtherMinQuestions { get; init; } = 300;
+    public int MaxAnswers { get; init; } = 4;
+    public int MaxAnswerLength { get; init; } = 40;
+    public int MaxQuestionLength { get; init; } = 160;
+
+    // The success panel reads one level-setting entry per card except the last; keep this at least the panel's card count.
+    public int RewardCards { get; init; } = 6;
+
+    // The level panel has one progress mark per question.
+    public int MaxLevelItemCount { get; init; } = 10;
+    public int MinDailyGifts { get; init; } = 6;
+    public int MinWords { get; init; } = 40;
+    public int MinHowToPlayPages { get; init; } = 3;
+    public int MaxHowToPlayPages { get; init; } = 5;
+
+    // Faults listed per file before the rest is summed up, so one badly broken file cannot drown the others.
+    public int MaxFaultsPerFile { get; init; } = 40;
+
+    public int MinQuestionsFor(string language) => language == "English" ? EnglishMinQuestions : OtherMinQuestions;
+}
