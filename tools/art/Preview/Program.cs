@@ -75,6 +75,8 @@ for (var i = 0; i < entries.Count; i++)
     c.Translate(x + (cell - b.Width * s) / 2, y + (cell - b.Height * s) / 2);
     c.Scale(s);
     c.Translate(-b.Left, -b.Top);
+    // The game draws into a bitmap of the native size, so anything outside is cut there too.
+    c.ClipRect(b);
     c.DrawPicture(pic);
     c.Restore();
     c.DrawText($"{name} {b.Width:0}x{b.Height:0}", x + 4, y + cell + 12, font, textPaint);

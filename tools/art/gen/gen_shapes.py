@@ -1,3 +1,4 @@
+# Writes the nine-slice shapes (panels, buttons, answer pills, bars, tabs). Run from assets/art.
 def svg(w,h,body):
     return f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {w} {h}" width="{w}" height="{h}">\n{body}</svg>\n'
 def blur(id_,sd,w,h):

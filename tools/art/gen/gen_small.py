@@ -1,3 +1,4 @@
+# Writes the digit, mark, logo, heart-break, fly and click sprites. Run from assets/art.
 def svg(w,h,body):
     return f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {w} {h}" width="{w}" height="{h}">\n{body}</svg>\n'
 out={}
@@ -149,7 +150,7 @@ hb=lambda clip,extra: f'''  <defs>
     <path d="{heart}" fill="#D93A40"/>
     <path d="{heart_in}" fill="url(#g)"/>
 {extra}  </g>
-  <path d="{crack.replace('L48 22','M48 22')}" fill="none" stroke="#B82E34" stroke-width="2" stroke-linejoin="round" clip-path="url(#c)"/>
+  <path d="{crack.replace('L48 22','M48 22').replace('L48 96','L48 84')}" fill="none" stroke="#B82E34" stroke-width="2" stroke-linejoin="round" clip-path="url(#c)"/>
 '''
 out['heart_break_left']=svg(96,96,hb('M0 0 H48 '+crack+' H0 Z','''    <path d="M20 34 C19 25 24 19 31 19" fill="none" stroke="#FFFFFF" stroke-width="6" stroke-linecap="round" opacity="0.75"/>
     <circle cx="20" cy="42" r="3" fill="#FFFFFF" opacity="0.6"/>
@@ -173,13 +174,12 @@ orb=lambda s: f'''  <defs>
   <g transform="scale({s})">
     <circle cx="24" cy="24" r="24" fill="url(#halo)"/>
     <circle cx="24" cy="24" r="12.5" fill="url(#core)"/>
-    <path transform="translate(24 24) scale(21)" d="{spark4}" fill="#FFFFFF" opacity="0.75"/>
+    <path transform="translate(24 24) scale(17)" d="{spark4}" fill="#FFFFFF" opacity="0.55"/>
     <circle cx="20" cy="20" r="3.5" fill="#FFFFFF"/>
   </g>
 '''
 out['glow_orb']=svg(48,48,orb(1))
 out['glow_orb_large']=svg(96,96,orb(2))
-import re
 def inner(name):
     s=open(name+'.svg').read()
     return s[s.index('>')+1:s.rindex('</svg>')]
