@@ -54,7 +54,9 @@ public static class WindowRun
         var perFrame = samples.Zip(samples.Skip(1), (a, b) => (double)(b - a)).Skip(WarmUpFrames).ToList();
         if (perFrame.Count > 0)
             System.Console.WriteLine($"steady frames allocate: median {Median(perFrame):F0} B, worst {perFrame.Max():F0} B " +
-                $"(pointer {(world.Input.HasPointer ? $"at {world.Input.PointerPosition}" : "absent")})");
+                $"(pointer {(world.Input.HasPointer ? $"at {world.Input.PointerPosition}" : "absent")}); " +
+                $"{perFrame.Count(b => b != Median(perFrame))} of {perFrame.Count} frames differ from the median, the largest at frame " +
+                string.Join(", ", perFrame.Select((b, i) => (b, i)).OrderByDescending(x => x.b).Take(3).Select(x => $"{x.i + WarmUpFrames + 1} ({x.b:F0} B)")));
         System.Console.WriteLine($"allocated over the run (first frames' text and art included): {allocated / 1024.0:F1} KB, {allocated / (double)times.Count:F0} B/frame on average, {gen0} gen-0 collections");
         return 0;
     }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using BenchmarkDotNet.Attributes;
 using Lantern.Game.Core;
 
@@ -12,6 +13,7 @@ public class XorBenchmarks
 
     private byte[] _scrambled = null!;
     private byte[] _target = null!;
+    private XorKernel _kernel = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -20,6 +22,11 @@ public class XorBenchmarks
         new Random(1).NextBytes(plain);
         _scrambled = Utility.Encryption.XOREncryptToByteArray(plain);
         _target = new byte[Size];
+        // The kernel is internal to the game; it is bound here only to split the unscrambling
+        // time into the XOR pass and the fresh result array.
+        var method = typeof(Utility.Encryption).GetMethod("Xor", BindingFlags.NonPublic | BindingFlags.Static)
+            ?? throw new InvalidOperationException("the scrambling kernel was renamed");
+        _kernel = method.CreateDelegate<XorKernel>();
     }
 
     [Benchmark(Baseline = true, Description = "Buffer.BlockCopy 16 MB into a kept array")]
@@ -38,6 +45,22 @@ public class XorBenchmarks
 
     [Benchmark(Description = "Span.ToArray 16 MB (new array, as unscrambling does)")]
     public byte[] CopyToNewArray() => _scrambled.AsSpan(1).ToArray();
+
+    // What a fresh result array costs when it is not zeroed first.
+    [Benchmark(Description = "uninitialised new array + CopyTo 16 MB")]
+    public byte[] CopyToUninitialisedArray()
+    {
+        var output = GC.AllocateUninitializedArray<byte>(Size);
+        _scrambled.AsSpan(1).CopyTo(output);
+        return output;
+    }
+
+    [Benchmark(Description = "XOR kernel alone into a kept array (diagnostic)")]
+    public byte[] KernelOnly()
+    {
+        _kernel(_scrambled.AsSpan(1), _target, _scrambled[0]);
+        return _target;
+    }
 
     [Benchmark(Description = "XORDecryptToByteArray 16 MB + 1")]
     public byte[] Unscramble() => Utility.Encryption.XORDecryptToByteArray(_scrambled);
