@@ -55,6 +55,7 @@ public sealed class RaylibHost : IDisposable
         _renderer = new RaylibRenderer();
         _scene = new SceneRenderer(_renderer, art, text) { ClearColor = clear };
         var overlayContext = new DrawContext(_renderer, art, text);
+        if (RecordFrameTimes && _options.Frames > 0) FrameTimes.Capacity = Math.Max(FrameTimes.Capacity, _options.Frames);
         var frame = 0;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;

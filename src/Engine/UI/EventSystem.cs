@@ -99,8 +99,11 @@ public sealed class EventSystem
     {
         if (!node.ActiveInHierarchy) return null;
         var clips = false;
-        foreach (var c in node.Components)
+        var components = node.Components;
+        // Index loops: this runs for every node under the pointer every frame and must not allocate.
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is FadeGroup { BlocksRaycasts: false, Enabled: true }) return null;
             if (c is IClipper { Clips: true } && c.Enabled) clips = true;
         }
@@ -112,8 +115,8 @@ public sealed class EventSystem
             var hit = RaycastIn(children[i], point);
             if (hit != null) return hit;
         }
-        foreach (var c in node.Components)
-            if (c is IRaycastTarget { RaycastTarget: true } && c.Enabled && node.ContainsWorldPoint(point))
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is IRaycastTarget { RaycastTarget: true } && components[i].Enabled && node.ContainsWorldPoint(point))
                 return node;
         return null;
     }
@@ -128,8 +131,11 @@ public sealed class EventSystem
     private static Node? HandlerNode<T>(Node from) where T : class
     {
         for (var n = from; n != null; n = n.Parent)
-            foreach (var c in n.Components)
-                if (c is T && c.IsActiveAndEnabled) return n;
+        {
+            var components = n.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is T && components[i].IsActiveAndEnabled) return n;
+        }
         return null;
     }
 

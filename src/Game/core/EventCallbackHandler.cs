@@ -4,6 +4,8 @@ namespace Lantern.Game.Core;
 public sealed class EventCallbackHandler
 {
     private LinkedList<OnHandleEventCallback>? m_callbackList;
+    private readonly List<LinkedListNode<OnHandleEventCallback>> _invoked = new();
+    private int _depth;
 
     public int Count => m_callbackList?.Count ?? 0;
 
@@ -35,24 +37,36 @@ public sealed class EventCallbackHandler
     public void Emit(int key, object[]? args)
     {
         if (m_callbackList is not { Count: > 0 }) return;
-        var node = m_callbackList.First;
-        while (node != null)
+        // The nodes run so far; a nested emit of the same key gets a list of its own.
+        var invoked = _depth == 0 ? _invoked : new List<LinkedListNode<OnHandleEventCallback>>();
+        invoked.Clear();
+        _depth++;
+        try
         {
-            var saved = node.Next;
-            var callback = node.Value;
-            callback(key, args);
-            Log.Debug("EventCallbackHandler", "Emit event key={0} hander={1}", key, Describe(callback));
-            if (node.List != null)
+            var node = m_callbackList.First;
+            while (node != null)
             {
-                node = node.Next;
-            }
-            else
-            {
-                // The callback removed itself. When it removed its successor too, the walk ends
-                // rather than run a callback that is no longer registered.
-                node = saved is { List: not null } ? saved : null;
+                var saved = node.Next;
+                var callback = node.Value;
+                invoked.Add(node);
+                callback(key, args);
+                Log.Debug("EventCallbackHandler", "Emit event key={0} hander={1}", key, Describe(callback));
+                if (node.List != null) node = node.Next;
+                else if (saved is { List: not null }) node = saved;
+                else node = FirstNotInvoked(invoked); // it removed itself and its successor too
             }
         }
+        finally
+        {
+            _depth--;
+        }
+    }
+
+    private LinkedListNode<OnHandleEventCallback>? FirstNotInvoked(List<LinkedListNode<OnHandleEventCallback>> invoked)
+    {
+        for (var n = m_callbackList!.First; n != null; n = n.Next)
+            if (!invoked.Contains(n)) return n;
+        return null;
     }
 
     private static string Describe(OnHandleEventCallback callback) =>

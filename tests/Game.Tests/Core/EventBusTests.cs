@@ -185,6 +185,24 @@ public sealed class EventBusTests : IDisposable
     }
 
     [Fact]
+    public void Callback_removing_itself_and_its_successor_lets_the_rest_run()
+    {
+        var a = Probe("A");
+        var b = Probe("B");
+        var c = Probe("C");
+        a.During = () =>
+        {
+            _bus.Off(CustomEventKey.Gem, a.Callback());
+            _bus.Off(CustomEventKey.Gem, b.Callback());
+        };
+        foreach (var p in new[] { a, b, c }) _bus.On(CustomEventKey.Gem, p.Callback());
+
+        _bus.Emit(CustomEventKey.Gem);
+
+        Assert.Equal(["A", "C"], _journal);
+    }
+
+    [Fact]
     public void Exception_ends_the_emit_and_reaches_the_emitter()
     {
         var a = Probe("A");
