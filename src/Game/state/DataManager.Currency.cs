@@ -1,0 +1,99 @@
+namespace Lantern.Game.State;
+
+// Balances and the currency rules. Writes emit nothing: the caller announces the change.
+public sealed partial class DataManager
+{
+    /// <summary>Above this balance a player no longer counts as short of coins.</summary>
+    public const int NoCoinLimit = 100;
+
+    public int Coin
+    {
+        get => Prefs.GetInt(PrefKeys.CoinCount, Tuning.DefaultCoin);
+        set => Prefs.SetInt(PrefKeys.CoinCount, value);
+    }
+
+    public int Diamond
+    {
+        get => Prefs.GetInt(PrefKeys.DiamondCount, Tuning.DefaultGem);
+        set => Prefs.SetInt(PrefKeys.DiamondCount, value);
+    }
+
+    public int Heart
+    {
+        get => Prefs.GetInt(PrefKeys.HeartCount, Tuning.DefaultHeartNum);
+        set => Prefs.SetInt(PrefKeys.HeartCount, value);
+    }
+
+    /// <summary>
+    /// True while the player has at most 100 coins and has never been lifted above 100 by a
+    /// reward other than the daily gift. Setting stores 1 (true) or 0 (false).
+    /// </summary>
+    public bool NoCoinFree
+    {
+        get => Coin <= NoCoinLimit && Prefs.GetInt(PrefKeys.NoCoinOtherFree, 1) == 1;
+        set => Prefs.SetInt(PrefKeys.NoCoinOtherFree, value ? 1 : 0);
+    }
+
+    public int IsFirstJoin
+    {
+        get => Prefs.GetInt(PrefKeys.IsFirstJoin, 0);
+        set => Prefs.SetInt(PrefKeys.IsFirstJoin, value);
+    }
+
+    public int IsFirstUse
+    {
+        get => Prefs.GetInt(PrefKeys.IsFirstUse, 0);
+        set => Prefs.SetInt(PrefKeys.IsFirstUse, value);
+    }
+
+    public int IsRate
+    {
+        get => Prefs.GetInt(PrefKeys.IsRate, 0);
+        set => Prefs.SetInt(PrefKeys.IsRate, value);
+    }
+
+    public void SetRatedGame() => Prefs.SetInt(PrefKeys.CurrentIsRatedGame, 1);
+
+    /// <summary>Adds coins or diamonds; other types are ignored. No bound or sign check.</summary>
+    public void AddPropCount(PropType type, int add, bool isDailyGift = false)
+    {
+        switch (type)
+        {
+            case PropType.Coin:
+                var coin = Coin;
+                if (coin <= NoCoinLimit && coin + add > NoCoinLimit && !isDailyGift
+                    && Prefs.GetInt(PrefKeys.NoCoinOtherFree, 1) == 1)
+                {
+                    Prefs.SetInt(PrefKeys.NoCoinOtherFree, 0);
+                }
+                Coin += add;
+                break;
+            case PropType.Diamond:
+                Diamond += add;
+                break;
+        }
+    }
+
+    /// <summary>Spends coins, hearts or diamonds; false (and nothing changes) when the balance is short or the type is not spendable.</summary>
+    public bool MinusPropCount(PropType type, int minus)
+    {
+        switch (type)
+        {
+            case PropType.Coin:
+                if (Coin < minus) return false;
+                Coin -= minus;
+                return true;
+            case PropType.Heart:
+                if (Heart < minus) return false;
+                Heart -= minus;
+                if (Heart == 0) Prefs.SetString(PrefKeys.HeartStartTime, DateText.Format(Now));
+                return true;
+            case PropType.Diamond:
+                if (Diamond < minus) return false;
+                Diamond -= minus;
+                return true;
+            default:
+                return false;
+        }
+    }
+}
