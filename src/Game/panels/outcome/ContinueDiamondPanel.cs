@@ -1,0 +1,15 @@
+using System.Numerics;
+using Lantern.Engine.Core;
+using Lantern.Engine.UI;
+using Lantern.Game.Shell;
+namespace Lantern.Game.Panels.Outcome;
+
+// Skeleton: the public surface other parts call. Its owner replaces every body.
+public sealed class ContinueDiamondPanel : BasePanel
+{
+    public static ContinueDiamondPanel? Instance { get; private set; }
+
+    public static Node Template(Node parent) => throw new NotImplementedException();
+    public void ShowPanel() => throw new NotImplementedException();
+    public void InitDiamondText() => throw new NotImplementedException();
+}
