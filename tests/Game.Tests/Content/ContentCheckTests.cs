@@ -1,6 +1,11 @@
+using Lantern.ContentTool.Validation;
+
 namespace Lantern.Game.Tests.Content;
 
-/// <summary>The repository's own content meets every expectation the game relies on without checking.</summary>
+/// <summary>
+/// The repository's own content meets every expectation the game relies on without checking. The check
+/// is the content tool's (the one its validate and build run); its own tests cover it on small fixtures.
+/// </summary>
 public sealed class ContentCheckTests
 {
     public static TheoryData<string> Languages()
@@ -24,6 +29,14 @@ public sealed class ContentCheckTests
     public void Tuning_record_is_sound()
     {
         var faults = ContentCheck.Tuning(RepoContent.Folder, ContentRules.Default);
+
+        Assert.True(faults.Count == 0, ContentCheck.Report(faults));
+    }
+
+    [Fact]
+    public void Every_content_file_belongs_to_a_language()
+    {
+        var faults = ContentCheck.StrayFiles(RepoContent.Folder, ContentRules.Default);
 
         Assert.True(faults.Count == 0, ContentCheck.Report(faults));
     }
