@@ -1,0 +1,3 @@
+namespace Lantern.Game.Bridge;
+
+public sealed record EventAnalyticsOptions(string AppId, string ServerUrl, bool DebugMode, string TimeZone);

@@ -1,0 +1,8 @@
+namespace Lantern.Game.Bridge;
+
+public enum ServiceLogLevel
+{
+    Verbose,
+    Error,
+    Suppress,
+}

@@ -1,0 +1,10 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Lantern.Game.Shell;
+
+[JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+[JsonSerializable(typeof(GlobalConfig))]
+internal sealed partial class GlobalConfigJsonContext : JsonSerializerContext
+{
+}
