@@ -1,0 +1,3 @@
+namespace Lantern.SoundGen.Dsp;
+
+internal readonly record struct SvfOutput(double Low, double Band, double High);

@@ -1,0 +1,9 @@
+namespace Lantern.SoundGen.Dsp;
+
+internal enum Waveform
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+}

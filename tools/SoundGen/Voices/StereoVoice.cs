@@ -1,0 +1,3 @@
+namespace Lantern.SoundGen.Voices;
+
+internal sealed record StereoVoice(float[] Left, float[] Right);
