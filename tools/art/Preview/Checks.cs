@@ -8,6 +8,22 @@ public static class Checks
     private static readonly HashSet<string> Forbidden = ["text", "tspan", "image", "foreignObject", "script", "style", "use", "pattern", "mask", "textPath", "font"];
     private static readonly HashSet<string> AllowedFilterParts = ["feGaussianBlur", "feOffset", "feMerge", "feMergeNode", "feFlood", "feComposite"];
 
+    /// <summary>The width and height attributes of the root, when both are plain numbers.</summary>
+    public static (float Width, float Height)? DeclaredSize(string path)
+    {
+        try
+        {
+            var root = XDocument.Load(path).Root!;
+            var inv = System.Globalization.CultureInfo.InvariantCulture;
+            if (float.TryParse(root.Attribute("width")?.Value, inv, out var w) && float.TryParse(root.Attribute("height")?.Value, inv, out var h))
+                return (w, h);
+        }
+        catch (System.Xml.XmlException)
+        {
+        }
+        return null;
+    }
+
     public static IEnumerable<string> Inspect(string path)
     {
         XDocument doc;

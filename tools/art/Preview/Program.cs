@@ -47,6 +47,12 @@ foreach (var f in files)
         problems++;
         continue;
     }
+    var declared = Checks.DeclaredSize(f);
+    if (declared is { } d && (Math.Abs(d.Width - pic.CullRect.Width) > 0.5f || Math.Abs(d.Height - pic.CullRect.Height) > 0.5f))
+    {
+        Console.WriteLine($"{name}: renders at {pic.CullRect.Width}x{pic.CullRect.Height}, declares {d.Width}x{d.Height}");
+        problems++;
+    }
     entries.Add((name, pic, pic.CullRect));
 }
 
