@@ -99,11 +99,8 @@ public sealed partial class DataManager
     private static bool TryLastUsedId(string stored, out int last)
     {
         var piece = stored.AsSpan(stored.LastIndexOf(';') + 1);
-        if (int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out last))
-        {
-            last = Math.Max(0, last);
+        if (int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out last) && last >= 0)
             return true;
-        }
         Log.Error(Module, "used-question record \"{0}\" does not end in an id; starting again from the first question", stored);
         last = 0;
         return false;
