@@ -46,9 +46,10 @@ internal static class SoundChecker
             bool fresh = bytes.AsSpan().SequenceEqual(rendered[s]);
             List<string> faults = Judge(spec, clip, stats, fresh);
             allGood &= faults.Count == 0;
-            double wrapRatio = stats.TypicalStep > 0.0 ? stats.WrapJump / stats.TypicalStep : 0.0;
+            string wrap = !spec.Loops ? "-"
+                : (stats.TypicalStep > 0.0 ? stats.WrapJump / stats.TypicalStep : 0.0).ToString("0.00", CultureInfo.InvariantCulture);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{spec.FileName,-18} {clip.SampleRate,6} {clip.Channels.Length,2} {stats.Seconds,8:0.000} {stats.PeakDb,8:0.00} {stats.RmsDb,8:0.00} {stats.FirstSample,8:0.00000} {stats.LastSample,8:0.00000} {wrapRatio,7:0.00} {(fresh ? "yes" : "no"),5}  {(faults.Count == 0 ? "ok" : string.Join("; ", faults))}"));
+                $"{spec.FileName,-18} {clip.SampleRate,6} {clip.Channels.Length,2} {stats.Seconds,8:0.000} {stats.PeakDb,8:0.00} {stats.RmsDb,8:0.00} {stats.FirstSample,8:0.00000} {stats.LastSample,8:0.00000} {wrap,7} {(fresh ? "yes" : "no"),5}  {(faults.Count == 0 ? "ok" : string.Join("; ", faults))}"));
         }
         output.WriteLine(allGood ? "all sounds ok" : "some sounds have faults");
         return allGood;

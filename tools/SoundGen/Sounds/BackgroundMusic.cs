@@ -13,6 +13,9 @@ internal sealed class BackgroundMusic
     public const int SampleRate = 22050;
     private const int Sr = SampleRate;
 
+    // Bass notes in each bar: start beat, length in beats, level. The second one pushes a little ahead of beat three.
+    private static readonly (double Beat, double Length, double Gain)[] BassPattern = [(0.0, 2.2, 1.0), (2.5, 1.3, 0.8)];
+
     private readonly Rng _rng = new(0x1A47E54);
     private readonly LoopBus _dry;
     private readonly LoopBus _reverbSend;
@@ -74,7 +77,7 @@ internal sealed class BackgroundMusic
         {
             double f = Pitch.Midi(MusicScore.Bars[b].Bass);
             double top = b * MusicScore.BeatsPerBar;
-            foreach ((double beat, double length, double gain) in (ReadOnlySpan<(double, double, double)>)[(0.0, 2.2, 1.0), (2.5, 1.3, 0.8)])
+            foreach ((double beat, double length, double gain) in BassPattern)
             {
                 Send(BassNote(f, length * _beat), At(top + beat), 0.17 * gain, 0.0, 0.05);
             }

@@ -149,7 +149,8 @@ internal static class Effects
         double last = Pitch.Midi(62);
         Mix.Add(output, Flute(t => last * Pitch.Glide(1.0, 0.985, t - 0.2, 0.3) * Tone.Vibrato(t, 5.0, 10.0, 0.15), 0.32, 0.18),
             Mix.Samples(Sr, 0.6), 0.55);
-        foreach (int note in (int[])[50, 57])
+        int[] openFifth = [50, 57];
+        foreach (int note in openFifth)
         {
             double f = Pitch.Midi(note);
             float[] hum = Tone.Render(Sr, 0.55, Waveform.Sine, _ => f, new Adsr(0.08, 0.3, 0.8, 0.2), 0.35);

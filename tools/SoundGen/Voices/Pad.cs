@@ -8,7 +8,7 @@ namespace Lantern.SoundGen.Voices;
 /// </summary>
 internal static class Pad
 {
-    private static readonly (double Cents, double Pan, double Level)[] Voices =
+    private static readonly (double Cents, double Pan, double Level)[] Layers =
     [
         (-9.0, -0.7, 0.55),
         (0.0, 0.0, 0.45),
@@ -21,9 +21,9 @@ internal static class Pad
         var left = new float[length];
         var right = new float[length];
         var envelope = new Adsr(0.9, 1.4, 0.7, release);
-        var saws = Voices.Select(v => new Oscillator(Waveform.Saw, sampleRate, rng.NextDouble())).ToArray();
+        var saws = Layers.Select(v => new Oscillator(Waveform.Saw, sampleRate, rng.NextDouble())).ToArray();
         var body = new Oscillator(Waveform.Triangle, sampleRate, rng.NextDouble());
-        var pans = Voices.Select(v => Stereo.Pan(v.Pan)).ToArray();
+        var pans = Layers.Select(v => Stereo.Pan(v.Pan)).ToArray();
         var leftFilter = new Svf(sampleRate);
         var rightFilter = new Svf(sampleRate);
         double lfoPhase = rng.NextDouble();
@@ -34,7 +34,7 @@ internal static class Pad
             double r = 0.0;
             for (int v = 0; v < saws.Length; v++)
             {
-                double x = Voices[v].Level * saws[v].Next(Pitch.Cents(frequency, Voices[v].Cents));
+                double x = Layers[v].Level * saws[v].Next(Pitch.Cents(frequency, Layers[v].Cents));
                 l += x * pans[v].Left;
                 r += x * pans[v].Right;
             }
