@@ -32,12 +32,12 @@ for (int i = 0; i < args.Length; i++)
 if (!check && plotFolder is null)
 {
     Directory.CreateDirectory(folder);
-    var files = SoundCatalog.All.AsParallel().AsOrdered().Select(spec => (spec, bytes: WavFile.Encode(spec.Render()))).ToArray();
-    foreach ((SoundSpec spec, byte[] bytes) in files)
+    var files = SoundCatalog.All.AsParallel().AsOrdered().Select(recipe => (recipe, bytes: WavFile.Encode(recipe.Render()))).ToArray();
+    foreach ((SoundRecipe recipe, byte[] bytes) in files)
     {
-        string path = Path.Combine(folder, spec.FileName);
+        string path = Path.Combine(folder, recipe.FileName);
         File.WriteAllBytes(path, bytes);
-        Console.WriteLine($"{path}  {bytes.Length,9:N0} bytes  {spec.Summary}");
+        Console.WriteLine($"{path}  {bytes.Length,9:N0} bytes  {recipe.Summary}");
     }
     return 0;
 }
@@ -45,12 +45,12 @@ if (!check && plotFolder is null)
 if (plotFolder is not null)
 {
     Directory.CreateDirectory(plotFolder);
-    foreach (SoundSpec spec in SoundCatalog.All)
+    foreach (SoundRecipe recipe in SoundCatalog.All)
     {
-        string source = Path.Combine(folder, spec.FileName);
+        string source = Path.Combine(folder, recipe.FileName);
         if (File.Exists(source))
         {
-            string target = Path.Combine(plotFolder, Path.ChangeExtension(spec.FileName, ".png"));
+            string target = Path.Combine(plotFolder, Path.ChangeExtension(recipe.FileName, ".png"));
             File.WriteAllBytes(target, WaveformImage.Render(WavFile.Decode(File.ReadAllBytes(source))));
             Console.WriteLine(target);
         }

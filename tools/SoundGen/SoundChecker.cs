@@ -17,16 +17,16 @@ internal static class SoundChecker
 
     public static bool Run(string folder, TextWriter output)
     {
-        var rendered = SoundCatalog.All.AsParallel().AsOrdered().Select(spec => WavFile.Encode(spec.Render())).ToArray();
+        var rendered = SoundCatalog.All.AsParallel().AsOrdered().Select(recipe => WavFile.Encode(recipe.Render())).ToArray();
         output.WriteLine($"{"file",-18} {"rate",6} {"ch",2} {"seconds",8} {"peak dB",8} {"rms dB",8} {"first",8} {"last",8} {"wrap",7} {"fresh",5}  verdict");
         bool allGood = true;
         for (int s = 0; s < SoundCatalog.All.Count; s++)
         {
-            SoundSpec spec = SoundCatalog.All[s];
-            string path = Path.Combine(folder, spec.FileName);
+            SoundRecipe recipe = SoundCatalog.All[s];
+            string path = Path.Combine(folder, recipe.FileName);
             if (!File.Exists(path))
             {
-                output.WriteLine($"{spec.FileName,-18} missing");
+                output.WriteLine($"{recipe.FileName,-18} missing");
                 allGood = false;
                 continue;
             }
@@ -38,27 +38,27 @@ internal static class SoundChecker
             }
             catch (InvalidDataException e)
             {
-                output.WriteLine($"{spec.FileName,-18} unreadable: {e.Message}");
+                output.WriteLine($"{recipe.FileName,-18} unreadable: {e.Message}");
                 allGood = false;
                 continue;
             }
             ClipStats stats = ClipStats.Measure(clip);
             bool fresh = bytes.AsSpan().SequenceEqual(rendered[s]);
-            List<string> faults = Judge(spec, clip, stats, fresh);
+            List<string> faults = Judge(recipe, clip, stats, fresh);
             allGood &= faults.Count == 0;
-            string wrap = !spec.Loops ? "-"
+            string wrap = !recipe.Loops ? "-"
                 : (stats.TypicalStep > 0.0 ? stats.WrapJump / stats.TypicalStep : 0.0).ToString("0.00", CultureInfo.InvariantCulture);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{spec.FileName,-18} {clip.SampleRate,6} {clip.Channels.Length,2} {stats.Seconds,8:0.000} {stats.PeakDb,8:0.00} {stats.RmsDb,8:0.00} {stats.FirstSample,8:0.00000} {stats.LastSample,8:0.00000} {wrap,7} {(fresh ? "yes" : "no"),5}  {(faults.Count == 0 ? "ok" : string.Join("; ", faults))}"));
+                $"{recipe.FileName,-18} {clip.SampleRate,6} {clip.Channels.Length,2} {stats.Seconds,8:0.000} {stats.PeakDb,8:0.00} {stats.RmsDb,8:0.00} {stats.FirstSample,8:0.00000} {stats.LastSample,8:0.00000} {wrap,7} {(fresh ? "yes" : "no"),5}  {(faults.Count == 0 ? "ok" : string.Join("; ", faults))}"));
         }
         output.WriteLine(allGood ? "all sounds ok" : "some sounds have faults");
         return allGood;
     }
 
-    private static List<string> Judge(SoundSpec spec, Clip clip, ClipStats stats, bool fresh)
+    private static List<string> Judge(SoundRecipe recipe, Clip clip, ClipStats stats, bool fresh)
     {
         var faults = new List<string>();
-        int expectedRate = spec.Loops ? BackgroundMusic.SampleRate : Sounds.Effects.SampleRate;
+        int expectedRate = recipe.Loops ? BackgroundMusic.SampleRate : Sounds.Effects.SampleRate;
         if (clip.SampleRate != expectedRate)
         {
             faults.Add($"rate {clip.SampleRate}, expected {expectedRate}");
@@ -67,7 +67,7 @@ internal static class SoundChecker
         {
             faults.Add($"peak {stats.PeakDb:0.00} dBFS off target");
         }
-        if (spec.Loops)
+        if (recipe.Loops)
         {
             // A clean loop steps from its last sample to its first no more than it steps anywhere else.
             if (stats.WrapJump > WrapLimit * stats.TypicalStep)

@@ -8,7 +8,7 @@ internal static class SoundCatalog
 {
     public const double PeakDb = -3.0;
 
-    public static readonly IReadOnlyList<SoundSpec> All =
+    public static readonly IReadOnlyList<SoundRecipe> All =
     [
         OneShot("click.wav", "soft UI tick", Effects.Click, 0.001, 0.008),
         OneShot("right.wav", "rising two-note chime", Effects.Right, 0.002, 0.06),
@@ -21,7 +21,7 @@ internal static class SoundCatalog
         new("bgmusic.wav", "calm lantern-festival loop", true, BackgroundMusic.Render),
     ];
 
-    private static SoundSpec OneShot(string fileName, string summary, Func<float[]> render, double fadeIn, double fadeOut) =>
+    private static SoundRecipe OneShot(string fileName, string summary, Func<float[]> render, double fadeIn, double fadeOut) =>
         new(fileName, summary, false, () => Finish(render(), fadeIn, fadeOut));
 
     // No clipping here: these are short and sparse, so a clean normalise keeps the chimes pure.

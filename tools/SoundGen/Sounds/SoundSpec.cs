@@ -1,5 +1,0 @@
-using Lantern.SoundGen.Audio;
-
-namespace Lantern.SoundGen.Sounds;
-
-internal sealed record SoundSpec(string FileName, string Summary, bool Loops, Func<Clip> Render);
