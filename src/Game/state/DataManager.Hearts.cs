@@ -7,6 +7,9 @@ public sealed partial class DataManager
 {
     private static readonly DateTime s_epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
+    // Told apart from every stored text by reference.
+    private static readonly string s_notStored = new('\0', 1);
+
     private string? _reportedBadUseTime;
 
     /// <summary>When the heart was used up, as <see cref="DateText"/>; empty while no wait runs.</summary>
@@ -38,20 +41,24 @@ public sealed partial class DataManager
     /// <summary>Seconds until the heart returns: 0 when no wait runs, negative once it is over.</summary>
     public long GetIsTimeOut()
     {
-        var stored = RecordUseTime;
+        var stored = Prefs.GetString(PrefKeys.RecordUseTime, s_notStored);
+        if (ReferenceEquals(stored, s_notStored))
+            return Prefs.HasKey(PrefKeys.RecordUseTime) ? BadUseTime("(a value that is not text)") : 0;
         if (stored.Length == 0) return 0;
-        if (!DateText.TryParse(stored, out var start))
-        {
-            // Unreadable start: count the wait as over so the next frame gives the heart back
-            // and clears the bad text, rather than withholding the heart for good.
-            if (_reportedBadUseTime != stored)
-            {
-                _reportedBadUseTime = stored;
-                Log.Error(Module, "recordusetime \"{0}\" is not a date-time; the heart wait counts as over", stored);
-            }
-            return -1;
-        }
+        if (!DateText.TryParse(stored, out var start)) return BadUseTime(stored);
         return GetTimeStampSecond(start) + SustainTime - GetTimeStampSecond(Now);
+    }
+
+    // An unreadable start counts as a wait that is over, so the next frame gives the heart back
+    // and replaces the bad value, rather than withholding the heart for good.
+    private long BadUseTime(string stored)
+    {
+        if (_reportedBadUseTime != stored)
+        {
+            _reportedBadUseTime = stored;
+            Log.Error(Module, "recordusetime {0} is not a date-time; the heart wait counts as over", stored);
+        }
+        return -1;
     }
 
     /// <summary>Whole seconds from 1970-01-01 00:00:00 to a local date-time, without time-zone conversion.</summary>
