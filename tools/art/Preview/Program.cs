@@ -5,16 +5,18 @@ using Svg.Skia;
 // Renders every SVG of a folder into one contact sheet, checks each file for things the game's
 // renderer can't or shouldn't draw, and shows the nine-slice shapes stretched by their border.
 //
-// usage: Preview [art folder] [out.png] [name prefix filter ...] [--cell N] [--scale S]
+// usage: Preview [art folder] [out.png] [name prefix filter ...] [--cell N] [--scale S] [--mock mock.png]
 
 var artDir = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : "assets/art";
 var outPng = args.Length > 1 && !args[1].StartsWith("--") ? args[1] : "/tmp/art-sheet.png";
 var filters = new List<string>();
 var cell = 160;
 var scale = 1f;
+string? mockPng = null;
 for (var i = 2; i < args.Length; i++)
 {
     if (args[i] == "--cell") cell = int.Parse(args[++i]);
+    else if (args[i] == "--mock") mockPng = args[++i];
     else if (args[i] == "--scale") scale = float.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
     else filters.Add(args[i]);
 }
@@ -112,6 +114,7 @@ if (sliced.Count > 0)
 using (var img = surface.Snapshot())
 using (var data = img.Encode(SKEncodedImageFormat.Png, 100))
 using (var fs = File.Create(outPng)) data.SaveTo(fs);
+if (mockPng != null) Mockup.Write(artDir, mockPng, typeface, borders);
 Console.WriteLine($"{entries.Count} files, {problems} problems -> {outPng} ({sheetW}x{sheetH})");
 return problems == 0 ? 0 : 2;
 
