@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Lantern.Engine.Audio;
 using Lantern.Engine.Core;
 using Lantern.Engine.Hosting;
 using Lantern.Engine.Platform;
@@ -5,14 +7,19 @@ using Lantern.Engine.Svg;
 using Lantern.Engine.Text;
 using Lantern.Game.Core;
 using Lantern.Game.Shell;
+using Lantern.Game.UI;
 
 namespace Lantern.Game;
 
 public static class Program
 {
+    public const string Identifier = "com.lantern.quiz";
+
     public static int Main(string[] args)
     {
-        var cmd = CommandLine.Parse(args);
+        var sinceStart = Stopwatch.StartNew();
+        var (script, timings, rest) = TakeDeveloperFlags(args);
+        var cmd = CommandLine.Parse(rest);
         if (cmd.Help)
         {
             System.Console.WriteLine(CommandLine.Usage);
@@ -27,32 +34,45 @@ public static class Program
 
         var folders = new DataFolders(cmd.DataDir);
         folders.EnsureWritable();
-        using var platformLog = new PlatformLog(folders.Writable);
+        var mainThread = new MainThreadQueue();
+        using var platformLog = new PlatformLog(folders.Writable, mainThread: mainThread);
         Log.Platform = platformLog;
         var prefs = new PreferenceStore(folders.Writable, platformLog);
-
-        var world = new World(SystemClock.Instance, new SeededRandom());
-        world.Services.Add(platformLog);
-        world.Services.Add(folders);
-        world.Services.Add(prefs);
+        GamePlatform.Folders = folders;
+        GamePlatform.Prefs = prefs;
+        GamePlatform.MainThread = mainThread;
+        GamePlatform.App = AppInfoFor(cmd);
 
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var svg = new SvgCache(new SvgRasterizer(platformLog.Warning));
-        world.Services.Add(new SpriteLibrary(Path.Combine(assets, "art"), svg));
         using var fonts = FontLibrary.LoadDefault(platformLog.Warning);
         using var text = new SkiaTextSource(fonts);
         var art = new SvgArtSource(svg);
+        using var audio = AudioSystems.Create(Path.Combine(assets, "sounds"), platformLog, cmd.Headless);
+        GamePlatform.Music = audio.Music;
+        GamePlatform.Sound = audio.Sounds;
 
-        var boot = new Node("Boot", world.Root);
-        boot.AddComponent(new PreferenceTicker { Store = prefs });
-        FirstScreen.Build(world.Root);
+        var headless = cmd.Headless ? new HeadlessHost(SystemClock.Instance, new SeededRandom(), art, text) { AdvanceClock = false } : null;
+        var world = headless?.World ?? new World(SystemClock.Instance, new SeededRandom());
+        Log.Clock = world.Clock;
+        world.Services.Add(platformLog);
+        world.Services.Add(folders);
+        world.Services.Add(prefs);
+        world.Services.Add(new UrlOpener(platformLog));
+        world.Services.Add(new SpriteLibrary(Path.Combine(assets, "art"), svg));
+        world.Services.Add(text);
 
-        if (cmd.Headless)
+        var pump = new FramePump { MainThread = mainThread };
+        GameScene.Build(world, audio, pump);
+        var probe = new Node("DevProbe", world.Root).AddComponent(new DevProbe { Script = script ?? "home", SinceStart = sinceStart });
+
+        if (headless != null)
         {
-            var headless = new HeadlessHost(art: art, text: text);
-            System.Console.Error.WriteLine("--headless runs the built-in scene checks only");
+            System.Console.Error.WriteLine("--headless runs the scene without a window");
             headless.Step(Math.Max(1, cmd.Frames));
+            world.RaiseQuitting();
             prefs.Flush();
+            if (timings) PrintTimings(probe, null);
             return 0;
         }
 
@@ -62,9 +82,49 @@ public static class Program
             Frames = cmd.Frames,
             ScreenshotPath = cmd.Screenshot,
         }, world);
+        pump.Quit = () => host.QuitRequested = true;
+        host.RecordFrameTimes = timings;
         host.Saving += () => prefs.Flush();
         host.Open();
-        host.Run(art, text, Lantern.Engine.Graphics.Color.Hex("#1B1240"));
+        host.Run(art, text, Palette.Night);
+        if (timings) PrintTimings(probe, host);
         return 0;
+    }
+
+    private static AppInfo AppInfoFor(CommandLine cmd)
+    {
+        var version = typeof(Program).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+        var language = cmd.Language ?? DeviceLanguage.Detect();
+        return cmd.Offline
+            ? new AppInfo(Identifier, version) { DeviceLanguage = language, InternetReachability = static () => false }
+            : new AppInfo(Identifier, version) { DeviceLanguage = language };
+    }
+
+    // Hidden developer flags, kept out of the public command line: "--script home|level|quiz"
+    // drives the scene before a screenshot, "--timings" prints start-up and frame times.
+    private static (string? Script, bool Timings, List<string> Others) TakeDeveloperFlags(string[] args)
+    {
+        string? script = null;
+        var timings = false;
+        var rest = new List<string>();
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--script" && i + 1 < args.Length) script = args[++i];
+            else if (args[i] == "--timings") timings = true;
+            else rest.Add(args[i]);
+        }
+        return (script, timings, rest);
+    }
+
+    private static void PrintTimings(DevProbe probe, RaylibHost? host)
+    {
+        var err = System.Console.Error;
+        err.WriteLine($"timings: first frame {probe.FirstFrameMs:F0} ms, home {probe.HomeMs:F0} ms after start");
+        if (host == null || probe.HomeFrame < 0) return;
+        // Frames on the home screen, after a second for the textures of the first frames to settle.
+        var from = (int)probe.HomeFrame + 60;
+        var frames = host.FrameTimes.Skip(from).Select(f => f.UpdateMs + f.DrawMs).OrderBy(ms => ms).ToList();
+        if (frames.Count == 0) return;
+        err.WriteLine($"timings: home frames {frames.Count}, median {frames[frames.Count / 2]:F2} ms, 95th {frames[(int)(frames.Count * 0.95)]:F2} ms, max {frames[^1]:F2} ms");
     }
 }

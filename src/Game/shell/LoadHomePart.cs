@@ -1,15 +1,250 @@
-using System.Numerics;
+using System.Globalization;
+using Lantern.Engine.Animation;
 using Lantern.Engine.Core;
+using Lantern.Engine.Tweening;
 using Lantern.Engine.UI;
-using Lantern.Game.Shell;
+using Lantern.Game.Audio;
+using Lantern.Game.Core;
+using Lantern.Game.Panels.Outcome;
+using Lantern.Game.State;
+using GameLog = Lantern.Game.Core.Log;
+
 namespace Lantern.Game.Shell;
 
-// Skeleton: the public surface other parts call. Its owner replaces every body.
+/// <summary>
+/// The first screen: the animated logo and a two-second loading bar while the content loads,
+/// then home with the currency header, Play (which pays the entry cost) and the gallery button.
+/// </summary>
 public sealed class LoadHomePart : Component
 {
+    public const string LogoClip = "chuchang";
+    public const float LoadingSeconds = 2f;
+    public const float PollSeconds = 0.2f;
+    public const float LoadingIconX = 240f;
+    public const float LoadingIconY = 60f;
+
+    private bool _homeEntered;
+    private bool _paying;
+
     public static LoadHomePart? Instance { get; private set; }
 
-    public void ShowLoadingAndHome() => throw new NotImplementedException();
-    public void ShowHome() => throw new NotImplementedException();
-    public void RefeshProp() => throw new NotImplementedException();
+    public Node? _LogoImage { get; set; }
+    public Node? _Offer { get; set; }
+    public Node? LoadingImage { get; set; }
+    public Slider? LoadingSlider { get; set; }
+    public SkeletonAnimation? LogoAnimation { get; set; }
+    public Node? PlayButton { get; set; }
+    public Node? BookButton { get; set; }
+    public Label? PlayCoinText { get; set; }
+    public Node? PlayCoinImage { get; set; }
+    public Node? _CoinText { get; set; }
+    public Node? _HeadPart { get; set; }
+    public InputField? InputFieldObject { get; set; }
+    public bool isShowCoinPanel { get; set; }
+    public bool isShowGemPanel { get; set; }
+
+    /// <summary>Lays the Play caption out for the cost row being shown or not.</summary>
+    public Action<bool>? CostRowChanged { get; set; }
+
+    /// <summary>True once home has been entered in this run (the daily pop-ups ran).</summary>
+    public bool HomeEntered => _homeEntered;
+
+    private static DataManager? Data => DataManager.Instance;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Start() => InputFieldObject?.Node.SetActive(false);
+
+    public void ShowLoadingAndHome()
+    {
+        if (!IsNetworkAvailable() && ShowNetworkPanel()) return;
+
+        ShowCostRow();
+        _Offer?.SetActive(false);
+        var logo = _LogoImage?.GetComponent<SkeletonAnimation>();
+        if (logo != null)
+        {
+            logo.Enabled = true;
+            logo.ResetToSetupPose();
+        }
+        _LogoImage?.SetActive(true);
+        if (logo == null || !logo.Play(LogoClip, false, () => ChangeState(null))) ChangeState(null);
+
+        LoadingSlider?.Node.SetActive(true);
+        PlayButton?.SetActive(false);
+        BookButton?.SetActive(false);
+        _HeadPart?.SetActive(false);
+
+        if (LoadingImage != null)
+        {
+            LoadingImage.LocalPosition = new System.Numerics.Vector3(-LoadingIconX, LoadingIconY, 0f);
+            LoadingImage.TweenLocalMoveX(LoadingIconX, LoadingSeconds);
+        }
+        if (LoadingSlider == null)
+        {
+            Invoke(CheckIfEnterHome, LoadingSeconds);
+            return;
+        }
+        LoadingSlider.Value = 0f;
+        LoadingSlider.Node.TweenTo(() => LoadingSlider.Value, v => LoadingSlider.Value = v, 1f, LoadingSeconds)
+            .OnComplete(CheckIfEnterHome);
+    }
+
+    /// <summary>Swaps the finished logo animation for the still logo.</summary>
+    public void ChangeState(object? trackEntry)
+    {
+        _LogoImage?.SetActive(false);
+        var logo = _LogoImage?.GetComponent<SkeletonAnimation>();
+        if (logo != null) logo.Enabled = false;
+        _Offer?.SetActive(true);
+    }
+
+    public void CheckIfEnterHome()
+    {
+        var barFull = LoadingSlider == null || LoadingSlider.Value >= 1f;
+        if (barFull && Data is { IsResLoaded: true }) EnterHome();
+        else Invoke(CheckIfEnterHome, PollSeconds);
+    }
+
+    public void EnterHome()
+    {
+        _homeEntered = true;
+        LoadingSlider?.Node.SetActive(false);
+        if (PlayCoinText != null) PlayCoinText.Text = CostCoin().ToString(CultureInfo.InvariantCulture);
+        _HeadPart?.SetActive(true);
+        RefeshProp();
+        PlayButton?.SetActive(true);
+        BookButton?.SetActive(true);
+        ShowDailyPopUps();
+    }
+
+    public void ShowHome()
+    {
+        ShowCostRow();
+        LoadingSlider?.Node.SetActive(false);
+        PlayButton?.SetActive(true);
+        BookButton?.SetActive(true);
+        LogoAnimation?.Play(LogoClip, false);
+    }
+
+    public void RefeshProp() => _HeadPart?.GetComponent<HeadPart>()?.InitHeadInfo();
+
+    public void OnClickPlayButton()
+    {
+        AudioManager.Instance?.PlaySound(AudioEffect.Click);
+        var data = Data;
+        if (data == null || _paying) return;
+        if (data.IsFirstJoin != 0)
+        {
+            var coin = data.Coin;
+            isShowCoinPanel = coin >= 100 && coin <= 499;
+            isShowGemPanel = data.Diamond < 40;
+            if (data.MinusPropCount(PropType.Coin, CostCoin())) ShowGameLevelPanel();
+            return;
+        }
+        // The very first Play is free.
+        ShowLevelPanelAtStart();
+        Node.SetActive(false);
+        data.IsFirstJoin = 1;
+    }
+
+    public void ShowGameLevelPanel()
+    {
+        AudioManager.Instance?.PlaySound(AudioEffect.PlayCoin);
+        _paying = true;
+        var head = _HeadPart?.GetComponent<HeadPart>();
+        var target = PlayCoinImage?.WorldPosition ?? Node.WorldPosition;
+        if (head != null) head.MinusCoinEvent(target, AfterPaying);
+        else AfterPaying();
+    }
+
+    public void OnClickBook()
+    {
+        // The gallery comes with its own panel; without its template this opens nothing.
+        MainManager.Instance?.OpenPanel<BasePanel>(PanelKind.Faith, null);
+    }
+
+    public void OnClickTestGoButton()
+    {
+        try
+        {
+            var level = int.Parse(InputFieldObject?.Text ?? "", NumberStyles.Integer, CultureInfo.InvariantCulture);
+            if (Data == null) throw new InvalidOperationException("no DataManager");
+            Data.GameLevel = level;
+            OnClickPlayButton();
+        }
+        catch (Exception e)
+        {
+            GameLog.Platform.Information("--------Debug---" + e.Message);
+        }
+    }
+
+    private void AfterPaying()
+    {
+        _paying = false;
+        EventListener.Instance.Emit(CustomEventKey.Coin);
+        ShowLevelPanelAtStart();
+        var root = MainManager.Instance;
+        if (isShowCoinPanel) root?.OpenPanel<BasePanel>(PanelKind.FreeCoin, null);
+        else if (isShowGemPanel) root?.OpenPanel<BasePanel>(PanelKind.FreeDiamond, null);
+        Node.SetActive(false);
+    }
+
+    private static void ShowLevelPanelAtStart()
+    {
+        var root = MainManager.Instance;
+        if (root == null) return;
+        GameLevelPanel? panel;
+        if (root.GameLevelPanel != null)
+        {
+            root.GameLevelPanel.SetActive(true);
+            panel = root.GameLevelPanel.GetComponent<GameLevelPanel>();
+        }
+        else
+        {
+            panel = root.OpenPanel(PanelKind.GameLevel, GameLevelPanel.Instance);
+        }
+        root.orderNumber = 0;
+        panel?.ShowGameLevelPanel(0);
+    }
+
+    private void ShowDailyPopUps()
+    {
+        var data = Data;
+        if (data == null) return;
+        if (data.ShowDailyGiftPanel)
+        {
+            OpenDailyGift(isAnother: false);
+            return;
+        }
+        var usedAnother = data.IsClickDailyGiftAnother;
+        data.IsClickDailyGiftAnother = true;
+        if (!usedAnother) OpenDailyGift(isAnother: true);
+    }
+
+    // The daily gift and daily picture panels come with their own issue; until their templates
+    // are registered nothing opens here.
+    private static void OpenDailyGift(bool isAnother) =>
+        MainManager.Instance?.OpenPanel<BasePanel>(PanelKind.DailyGift, null);
+
+    private void ShowCostRow()
+    {
+        var show = Data is { IsFirstJoin: not 0 };
+        _CoinText?.SetActive(show);
+        CostRowChanged?.Invoke(show);
+    }
+
+    private static int CostCoin() => Data?.GetGameDefaultData?.CostCoin ?? 0;
+
+    private static bool IsNetworkAvailable() => GlobalController.Instance?.IsNetworkAvailable() ?? GamePlatform.App.IsInternetReachable;
+
+    // Without network the loading screen waits behind the no-network panel. That panel comes with
+    // its own issue: until its template is registered the loading goes on, so the game stays playable offline.
+    private static bool ShowNetworkPanel() =>
+        MainManager.Instance?.OpenPanel<BasePanel>(PanelKind.Network, null) != null;
 }

@@ -1,28 +1,143 @@
-using System.Numerics;
 using Lantern.Engine.Core;
+using Lantern.Engine.Graphics;
+using Lantern.Engine.Tweening;
 using Lantern.Engine.UI;
-using Lantern.Game.Shell;
+using Lantern.Game.Core;
+using Lantern.Game.Quiz;
+using Lantern.Game.State;
+using Outcome = Lantern.Game.Panels.Outcome;
+
 namespace Lantern.Game.Shell;
 
-// Skeleton: the public surface other parts call. Its owner replaces every body.
+/// <summary>
+/// The main scene's root: switches between the home and the game screen, hosts the panels,
+/// shows floating tips, moves the background on every tenth won level and gives the heart back
+/// when its wait is over.
+/// </summary>
 public sealed class MainManager : SceneBase
 {
+    public const float TipSeconds = 2f;
+
+    private OnHandleEventCallback? _onLevelGoOn;
+
     public static MainManager? Instance { get; private set; }
 
     public Node? LoadHomePartObject { get; set; }
     public Node? GamePartObject { get; set; }
+
+    // Scene-placed panels; left empty, the panels come from their templates on first need.
     public Node? GameLevelPanel { get; set; }
     public Node? GameSuccessPanel { get; set; }
     public Node? GameFailPanel { get; set; }
+
     public Image? _MainBgImage { get; set; }
     public Image? _GameBgImage { get; set; }
-    public List<Lantern.Engine.Graphics.Sprite> _BgImage { get; } = new();
+    public List<Sprite> _BgImage { get; } = new();
     public int orderNumber { get; set; }
 
-    public void ShowHomePart() => throw new NotImplementedException();
-    public void ShowGamePart(int order) => throw new NotImplementedException();
-    public void OnLevelGoOn(int key, object[]? args) => throw new NotImplementedException();
-    public override void ShowTipsPart(string tips) => throw new NotImplementedException();
-    public override void PauseTime() => throw new NotImplementedException();
-    public override void ContinueTime() => throw new NotImplementedException();
+    protected override void Awake() => Instance = this;
+
+    protected override void OnEnable()
+    {
+        _onLevelGoOn ??= OnLevelGoOn;
+        EventListener.Instance.On(CustomEventKey.Tip, _onLevelGoOn);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_onLevelGoOn != null) EventListener.Instance.Off(CustomEventKey.Tip, _onLevelGoOn);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Start()
+    {
+        HideOutcomePanels();
+        LoadHomePartObject?.SetActive(true);
+        GamePartObject?.SetActive(false);
+        ShowBackground(DataManager.Instance?.ImageIndex ?? 0);
+        LoadHomePart.Instance?.ShowLoadingAndHome();
+    }
+
+    protected override void Update() => DataManager.Instance?.RestoreHeartIfWaitOver();
+
+    /// <summary>Back to the home screen; the caller hides the game screen itself.</summary>
+    public void ShowHomePart()
+    {
+        LoadHomePartObject?.SetActive(true);
+        HideOutcomePanels();
+        var home = LoadHomePart.Instance;
+        if (home == null) return;
+        home.ShowHome();
+        home.RefeshProp();
+    }
+
+    /// <summary>Switches to the game screen and starts a question; -1 keeps the current position.</summary>
+    public void ShowGamePart(int order)
+    {
+        LoadHomePartObject?.SetActive(false);
+        GamePartObject?.SetActive(true);
+        if (order != -1) orderNumber = order;
+        GamePart.Instance?.InitGamePartInfo();
+    }
+
+    public void OnLevelGoOn(int key, object[]? args)
+    {
+        if (key != (int)CustomEventKey.Tip) return;
+        var data = DataManager.Instance;
+        if (data == null || data.GamePassLevelNum != 10f) return;
+        data.ImageIndex += 1;
+        ShowBackground(data.ImageIndex);
+    }
+
+    public override void ShowTipsPart(string tips)
+    {
+        if (TipsText != null) TipsText.Text = tips;
+        var tip = TipsPart;
+        if (tip == null) return;
+        tip.SetAsLastSibling();
+        tip.SetActive(true);
+        tip.TweenScale(1f, TipSeconds).OnComplete(() => tip.SetActive(false));
+    }
+
+    /// <summary>The level countdown: the scene's own, or the quiz's when none was set.</summary>
+    public TimeController? LevelClock => GameTime ?? GamePart.Instance?.GameTime;
+
+    public override void PauseTime()
+    {
+        var t = LevelClock;
+        if (t != null && t.TimeIsRunning && !t.TimeIsOver) t.PauseTime(false);
+    }
+
+    public override void ContinueTime()
+    {
+        var t = LevelClock;
+        if (t != null && t.TimeIsRunning && !t.TimeIsOver && t.TimeIsPause) t.ContinueTime();
+    }
+
+    /// <summary>The background picture for an index; past the last picture the list starts over.</summary>
+    public Sprite? BackgroundAt(int index) =>
+        _BgImage.Count == 0 ? null : _BgImage[((index % _BgImage.Count) + _BgImage.Count) % _BgImage.Count];
+
+    private void ShowBackground(int index)
+    {
+        var sprite = BackgroundAt(index);
+        if (sprite == null) return;
+        if (_MainBgImage != null) _MainBgImage.Sprite = sprite;
+        if (_GameBgImage != null) _GameBgImage.Sprite = sprite;
+    }
+
+    private void HideOutcomePanels()
+    {
+        GameLevelPanel?.SetActive(false);
+        GameSuccessPanel?.SetActive(false);
+        GameFailPanel?.SetActive(false);
+        // Panels made from their templates count as the scene's own.
+        Outcome.GameLevelPanel.Instance?.Node.SetActive(false);
+        Outcome.GameSuccessPanel.Instance?.Node.SetActive(false);
+        Outcome.GameFailPanel.Instance?.Node.SetActive(false);
+    }
 }

@@ -19,6 +19,10 @@ public static class Ui
     /// <summary>Nine-slice border of the panel and button shapes.</summary>
     public const float Border = 40f;
 
+    /// <summary>The text of a key in the player's language; "???" when it has none.</summary>
+    public static string Text(string key) =>
+        Lantern.Game.Locale.LocalizationController.Instance?.GetLocaleText(key, "???") ?? "???";
+
     /// <summary>A sprite by name; null when the world has no sprite library (bare test worlds draw flat rects).</summary>
     public static Sprite? Sprite(Node anyNode, string name) =>
         anyNode.World?.Services.TryGet<SpriteLibrary>()?.Get(name);

@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using Lantern.Engine.Core;
+
+namespace Lantern.Game.Shell;
+
+/// <summary>
+/// Developer aid behind hidden flags: drives the scene to a state before a screenshot
+/// ("home", "level", "quiz") and notes when the first frame and the home screen came.
+/// </summary>
+public sealed class DevProbe : Component
+{
+    private int _step;
+    private double _stepAt;
+
+    public string Script { get; set; } = "home";
+    public Stopwatch? SinceStart { get; set; }
+    public double FirstFrameMs { get; private set; } = -1;
+    public double HomeMs { get; private set; } = -1;
+    public long HomeFrame { get; private set; } = -1;
+
+    protected override void Update()
+    {
+        if (FirstFrameMs < 0) FirstFrameMs = Elapsed();
+        var home = LoadHomePart.Instance;
+        if (HomeMs < 0 && home is { HomeEntered: true })
+        {
+            HomeMs = Elapsed();
+            HomeFrame = World.Time.FrameCount;
+        }
+        if (HomeMs < 0) return;
+        var now = World.Time.Time;
+        switch (_step)
+        {
+            case 0 when Script is "level" or "quiz":
+                home?.OnClickPlayButton();
+                Next(now);
+                break;
+            case 1 when Script == "quiz" && now - _stepAt > 1.5:
+                KeyboardShortcuts.TopPanel()?.MainButton?.Press();
+                Next(now);
+                break;
+        }
+    }
+
+    private void Next(double now)
+    {
+        _step++;
+        _stepAt = now;
+    }
+
+    private double Elapsed() => SinceStart?.Elapsed.TotalMilliseconds ?? 0;
+}

@@ -1,0 +1,120 @@
+using Lantern.Engine.Core;
+using Lantern.Engine.Input;
+using Lantern.Engine.UI;
+using Lantern.Game.Audio;
+using Lantern.Game.Quiz;
+using GameConsole = Lantern.Game.Core.Console;
+
+namespace Lantern.Game.Shell;
+
+/// <summary>
+/// Desktop keys: 1-4 answer while the quiz board is open and nothing covers it, Enter presses the
+/// top panel's main button (or Play at home), Esc closes the top panel or goes back from the
+/// game to home, M and S switch music and sound.
+/// </summary>
+public sealed class KeyboardShortcuts : Component
+{
+    private static readonly Key[][] s_answerKeys =
+    {
+        new[] { Key.Alpha1, Key.Keypad1 },
+        new[] { Key.Alpha2, Key.Keypad2 },
+        new[] { Key.Alpha3, Key.Keypad3 },
+        new[] { Key.Alpha4, Key.Keypad4 },
+    };
+
+    private readonly List<GameAnswerItem> _answers = new();
+    private bool _consoleWasVisible;
+
+    // After the Updates, so the console has taken its own keys (Esc toggles it in debug builds).
+    protected override void LateUpdate()
+    {
+        var consoleVisible = GameConsole.IsOn && GameConsole.Instance is { m_isVisible: true };
+        var consoleBusy = consoleVisible || _consoleWasVisible;
+        _consoleWasVisible = consoleVisible;
+        var input = World.Input;
+        if (consoleBusy || World.Events.Focused != null) return;
+
+        for (var slot = 0; slot < s_answerKeys.Length; slot++)
+            foreach (var key in s_answerKeys[slot])
+                if (input.GetKeyDown(key)) { PressAnswer(slot); return; }
+
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter)) PressMain();
+        else if (input.GetKeyDown(Key.Escape)) Back();
+        else if (input.GetKeyDown(Key.M)) ToggleMusic();
+        else if (input.GetKeyDown(Key.S)) ToggleSound();
+    }
+
+    /// <summary>The panel on top: the last active child of the panel parent that is a panel.</summary>
+    public static BasePanel? TopPanel()
+    {
+        var parent = MainManager.Instance?.PanelParent;
+        if (parent == null) return null;
+        var children = parent.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i];
+            if (!child.ActiveSelf) continue;
+            if (child.GetComponent<BasePanel>() is { } panel) return panel;
+        }
+        return null;
+    }
+
+    private void PressAnswer(int slot)
+    {
+        var game = MainManager.Instance?.GamePartObject;
+        if (game == null || !game.ActiveInHierarchy || TopPanel() != null) return;
+        _answers.Clear();
+        game.GetComponentsInChildren(_answers);
+        _answers.RemoveAll(a => !a.Node.ActiveInHierarchy);
+        // Slots in reading order: top row first, left to right.
+        _answers.Sort(static (a, b) =>
+        {
+            var pa = a.Node.WorldPosition;
+            var pb = b.Node.WorldPosition;
+            var dy = pb.Y.CompareTo(pa.Y);
+            return MathF.Abs(pa.Y - pb.Y) > 1f ? dy : pa.X.CompareTo(pb.X);
+        });
+        if (slot < _answers.Count) _answers[slot].Node.GetComponent<Button>()?.Press();
+    }
+
+    private static void PressMain()
+    {
+        var top = TopPanel();
+        if (top != null)
+        {
+            top.MainButton?.Press();
+            return;
+        }
+        var home = LoadHomePart.Instance;
+        if (home != null && home.Node.ActiveInHierarchy && home.PlayButton is { ActiveInHierarchy: true } play)
+            play.GetComponent<Button>()?.Press();
+    }
+
+    private static void Back()
+    {
+        var top = TopPanel();
+        if (top != null)
+        {
+            top.OnBack();
+            return;
+        }
+        var root = MainManager.Instance;
+        if (root?.GamePartObject is { ActiveInHierarchy: true } game)
+        {
+            root.ShowHomePart();
+            game.SetActive(false);
+        }
+    }
+
+    private static void ToggleMusic()
+    {
+        var audio = AudioManager.Instance;
+        if (audio != null) audio.MusicStatus = !audio.MusicStatus;
+    }
+
+    private static void ToggleSound()
+    {
+        var audio = AudioManager.Instance;
+        if (audio != null) audio.SoundStatus = !audio.SoundStatus;
+    }
+}
