@@ -1,0 +1,192 @@
+using System.Numerics;
+using Lantern.Engine.Audio;
+using Lantern.Engine.Core;
+using Lantern.Engine.Hosting;
+using Lantern.Engine.Input;
+using Lantern.Engine.Platform;
+using Lantern.Engine.Svg;
+using Lantern.Engine.UI;
+using Lantern.Game.Audio;
+using Lantern.Game.Bridge;
+using Lantern.Game.Core;
+using Lantern.Game.Locale;
+using Lantern.Game.Shell;
+using Lantern.Game.State;
+using GameConsole = Lantern.Game.Core.Console;
+
+namespace Lantern.Game.Tests.Support;
+
+/// <summary>
+/// The real first scene in a headless host: a fixed clock that moves with the frames, seeded
+/// randomness, a scratch data folder with its own preference file, recorded audio, the game log
+/// captured, and every live instance dropped before and after. One per test; dispose it.
+/// </summary>
+public sealed class GameTestHost : IDisposable
+{
+    public static readonly DateTime DefaultStart = new(2026, 3, 10, 9, 30, 0);
+
+    private readonly AppInfo _previousApp = GamePlatform.App;
+    private readonly DataFolders _previousFolders = GamePlatform.Folders;
+    private readonly PlatformLog _previousLog = Log.Platform;
+    private readonly IClock _previousLogClock = Log.Clock;
+    private bool _disposed;
+
+    /// <param name="start">The local date and time the run starts at.</param>
+    /// <param name="seed">Seed of the random source (the deal of the answers).</param>
+    /// <param name="online">What the platform reports for internet reachability.</param>
+    /// <param name="deviceLanguage">The device language in English ("French").</param>
+    /// <param name="prefs">Writes stored values before the scene exists (a returning player).</param>
+    /// <param name="build">Set false to build the scene yourself with <see cref="BuildScene"/>.</param>
+    public GameTestHost(DateTime? start = null, int seed = 1, bool online = true, string deviceLanguage = "English",
+        Action<PreferenceStore>? prefs = null, bool build = true)
+    {
+        ResetStatics();
+        Folder = Path.Combine(Path.GetTempPath(), "lantern-game-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+
+        Clock = new ManualClock(start ?? DefaultStart);
+        Host = new HeadlessHost(Clock, new SeededRandom(seed));
+        LogPlatform = new PlatformLog(folder: null, console: TextWriter.Null);
+        LogPlatform.LogMessageReceived += (message, _, channel) => Logs.Add((message, channel));
+        Log.Platform = LogPlatform;
+        Log.Clock = Clock;
+        Log.SetLogLevel(0);
+
+        Folders = new DataFolders(Folder, Path.Combine(Folder, "readonly"));
+        Prefs = new PreferenceStore(Folder, LogPlatform);
+        GamePlatform.Folders = Folders;
+        GamePlatform.Prefs = Prefs;
+        GamePlatform.App = online
+            ? new AppInfo("com.lantern.test", "1.0.0") { DeviceLanguage = deviceLanguage, DeviceName = "test-device", InternetReachability = static () => true }
+            : new AppInfo("com.lantern.test", "1.0.0") { DeviceLanguage = deviceLanguage, DeviceName = "test-device", InternetReachability = static () => false };
+        GamePlatform.World = World;
+        GamePlatform.Music = Audio.Music;
+        GamePlatform.Sound = Audio.Sounds;
+
+        World.Services.Add(LogPlatform);
+        World.Services.Add(Folders);
+        World.Services.Add(Prefs);
+        World.Services.Add(new SpriteLibrary(ArtFolder, new SvgCache(new SvgRasterizer(_ => { }))));
+
+        prefs?.Invoke(Prefs);
+        if (build) BuildScene();
+    }
+
+    /// <summary>assets/art beside the test assembly (copied there by the game's project).</summary>
+    public static string ArtFolder => Path.Combine(AppContext.BaseDirectory, "assets", "art");
+
+    public HeadlessHost Host { get; }
+    public World World => Host.World;
+    public ManualClock Clock { get; }
+    public string Folder { get; }
+    public DataFolders Folders { get; }
+    public PreferenceStore Prefs { get; }
+    public RecordingAudioSystem Audio { get; } = new();
+    public PlatformLog LogPlatform { get; }
+    public List<(string Message, LogChannel Channel)> Logs { get; } = new();
+    public MainManager Main { get; private set; } = null!;
+
+    public DataManager Data => DataManager.Instance ?? throw new InvalidOperationException("no DataManager in the scene");
+    public LoadHomePart Home => LoadHomePart.Instance ?? throw new InvalidOperationException("no LoadHomePart in the scene");
+
+    public IEnumerable<string> Errors => Logs.Where(l => l.Channel == LogChannel.Error).Select(l => l.Message);
+
+    /// <summary>The sound effects played so far, by clip name ("click.wav").</summary>
+    public List<string> Sounds => Audio.Calls.Where(c => c.Action == AudioCall.SoundOneShot).Select(c => c.ClipName ?? "").ToList();
+
+    public MainManager BuildScene()
+    {
+        Main = GameScene.Build(World, Audio);
+        return Main;
+    }
+
+    // ---- stepping --------------------------------------------------------------------------
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
+
+    /// <summary>Steps until the condition holds; fails the test with <paramref name="what"/> when it does not in time.</summary>
+    public void StepUntil(Func<bool> condition, string what, float maxSeconds = 30f)
+    {
+        if (!Host.StepUntil(condition, maxSeconds))
+            throw new Xunit.Sdk.XunitException($"not within {maxSeconds} s: {what}");
+    }
+
+    /// <summary>Runs the loading screen until home is entered.</summary>
+    public void EnterHome() => StepUntil(() => LoadHomePart.Instance is { HomeEntered: true }, "home is entered", 10f);
+
+    /// <summary>Steps until no tween is left running on the panels (their opening animations are over).</summary>
+    public void Settle(float seconds = 1f) => StepSeconds(seconds);
+
+    // ---- input -----------------------------------------------------------------------------
+
+    public void Click(Node node)
+    {
+        if (!IsVisible(node)) throw new Xunit.Sdk.XunitException($"'{node.Path}' is not visible, it cannot be clicked");
+        Host.Click(node);
+    }
+
+    /// <summary>Clicks the visible button of that node name (the top-most one when there are several).</summary>
+    public void ClickButton(string name) => Click(VisibleButton(name).Node);
+
+    public Button VisibleButton(string name) =>
+        ScreenReader.VisibleButtons(World).LastOrDefault(b => b.Node.Name == name)
+        ?? throw new Xunit.Sdk.XunitException($"no visible, clickable button '{name}'; visible: {string.Join(", ", ScreenReader.VisibleButtons(World).Select(b => b.Node.Name))}");
+
+    public void ClickAt(Vector2 canvasPoint) => Host.ClickAt(canvasPoint);
+
+    public void PressKey(Key key) => Host.PressKey(key);
+
+    // ---- reading the screen ----------------------------------------------------------------
+
+    public List<string> VisibleTexts() => Host.VisibleTexts();
+
+    public bool IsVisible(Node node) => ScreenReader.IsVisible(node);
+
+    public Node? Find(string path) => World.Root.Find(path);
+
+    public Node FindDeep(string name) =>
+        World.Root.FindDeep(name) ?? throw new Xunit.Sdk.XunitException($"no node '{name}' in the scene");
+
+    /// <summary>The text of a key in the running language, as the game shows it.</summary>
+    public static string Text(string key) => LocalizationController.Instance?.GetLocaleText(key, "???") ?? "???";
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        World.Shutdown();
+        Prefs.Flush();
+        ResetStatics();
+        GamePlatform.World = null;
+        GamePlatform.Music = null;
+        GamePlatform.Sound = null;
+        GamePlatform.Prefs = null!;
+        GamePlatform.App = _previousApp;
+        GamePlatform.Folders = _previousFolders;
+        Log.Platform = _previousLog;
+        Log.Clock = _previousLogClock;
+        LogPlatform.Dispose();
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A scratch folder left behind must not fail a test.
+        }
+    }
+
+    private static void ResetStatics()
+    {
+        GlobalController.ResetForTests();
+        LocalizationController.ResetForTests();
+        AudioManager.ResetForTests();
+        DataManager.ResetForTests();
+        BuiltInContent.ResetForTests();
+        BridgeController.ResetForTests();
+        EventListener.ResetForTests();
+        GameConsole.IsOn = false;
+    }
+}
