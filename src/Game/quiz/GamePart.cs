@@ -1,17 +1,448 @@
-using System.Numerics;
+using System.Globalization;
 using Lantern.Engine.Core;
+using Lantern.Engine.Graphics;
+using Lantern.Engine.Tweening;
 using Lantern.Engine.UI;
+using Lantern.Game.Audio;
+using Lantern.Game.Content;
+using Lantern.Game.Core;
+using Lantern.Game.Panels.Outcome;
 using Lantern.Game.Shell;
+using Lantern.Game.State;
+
 namespace Lantern.Game.Quiz;
 
-// Skeleton: the public surface other parts call. Its owner replaces every body.
+/// <summary>
+/// The game screen's controller: plays one question at a time (intro, clock, tip, the one-time
+/// tip tutorial) and hands the outcome on to the level panel or the failure flow.
+/// </summary>
 public sealed class GamePart : Component
 {
+    private const string Module = "GamePart";
+
+    public const int TipCost = 40;
+    public const int TutorialOrder = 2;
+    public const string FreeCaption = "FREE";
+    public const string GuideKey = "lq_guide_tip";
+
+    /// <summary>Says what a tip does, for texts that have no line of their own for the tutorial yet.</summary>
+    public const string GuideFallbackKey = "how2play_3";
+    public const float ClockPopScale = 1.1f;
+    public const float ClockPopSeconds = 0.24f;
+    public const float RightAnswerSeconds = 1f;
+    public const float WrongAnswerSeconds = 0.6f;
+
+    /// <summary>Seconds per question when the tuning record has none.</summary>
+    public const int FallbackQuestionSeconds = 15;
+
+    private static readonly string s_tipPrice = TipCost.ToString(CultureInfo.InvariantCulture);
+
+    private OnHandleEventCallback? _onEvent;
+    private Action? _onTimeOut;
+
+    // Counts question starts (and leaving the screen); a step of an intro or an outcome that
+    // finds a newer count belongs to a question that was abandoned, and does nothing.
+    private int _question;
+
     public static GamePart? Instance { get; private set; }
+
+    /// <summary>The tip button.</summary>
+    public Node? _Tip { get; set; }
+
+    /// <summary>The tip button's price: "FREE" or "40".</summary>
+    public Label? _Free { get; set; }
+
+    /// <summary>The diamond beside the price; hidden while the tip is free.</summary>
+    public Node? _FreeGem { get; set; }
 
     public TimeController? GameTime { get; set; }
 
-    public void InitGamePartInfo() => throw new NotImplementedException();
-    public void GameRightEvent(GameAnswerItem answerItem) => throw new NotImplementedException();
-    public void GameWrongEvent(GameAnswerItem answerItem) => throw new NotImplementedException();
+    public Node? _Heart { get; set; }
+
+    /// <summary>0: the heart as shown when the count is exactly 1; 1: for any other count.</summary>
+    public List<Sprite?> HeartSprites { get; set; } = new();
+
+    public Label? Gem { get; set; }
+
+    /// <summary>Blocks all input on the screen while an answer is being shown.</summary>
+    public Node? _Mask { get; set; }
+
+    /// <summary>The tip tutorial overlay.</summary>
+    public Node? _Guide { get; set; }
+
+    /// <summary>The tutorial's line of text.</summary>
+    public Label? GuideText { get; set; }
+
+    /// <summary>The screen's currency header.</summary>
+    public HeadPart? _Head { get; set; }
+
+    /// <summary>The screen's background picture (the scene root's _GameBgImage).</summary>
+    public Image? BackgroundImage { get; set; }
+
+    public GameQuestionPart? QuestionPart { get; set; }
+    public GameAnswerPart? AnswerPart { get; set; }
+
+    /// <summary>True while the mask, the tutorial or a panel covers the board.</summary>
+    public bool IsInputBlocked =>
+        _Mask is { ActiveSelf: true } || _Guide is { ActiveSelf: true } || PanelIsOpen();
+
+    private static DataManager? Data => DataManager.Instance;
+    private GameQuestionPart? Question => QuestionPart ?? GameQuestionPart.Instance;
+    private GameAnswerPart? Board => AnswerPart ?? GameAnswerPart.Instance;
+    private static int Order => MainManager.Instance?.orderNumber ?? 0;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void OnEnable()
+    {
+        _onEvent ??= HandleEvent;
+        EventListener.Instance.On(CustomEventKey.Heart, _onEvent);
+        EventListener.Instance.On(CustomEventKey.Gem, _onEvent);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_onEvent != null)
+        {
+            EventListener.Instance.Off(CustomEventKey.Heart, _onEvent);
+            EventListener.Instance.Off(CustomEventKey.Gem, _onEvent);
+        }
+        // Leaving the screen abandons the question: an intro still under way must not arm a
+        // clock behind the home screen.
+        AbandonQuestion();
+    }
+
+    public void InitGamePartInfo()
+    {
+        var data = Data;
+        if (data == null)
+        {
+            Log.Error(Module, "InitGamePartInfo: no DataManager");
+            return;
+        }
+        AbandonQuestion();
+        _Guide?.SetActive(false);
+        _Mask?.SetActive(false);
+        ShowHeart();
+        WriteDiamonds();
+        _Head?.InitHeadInfo();
+        if (data.GamePassLevelNum == 10f) data.GamePassLevelNum = 0f;
+        AudioManager.Instance?.PlayMusic();
+        Node.SetActive(true);
+        SetTipInteractable(true);
+
+        var question = data.GetLevelInfo(true) ?? FallbackQuestion(data);
+        if (question == null)
+        {
+            BackHomeWithoutQuestion();
+            return;
+        }
+        var card = Question;
+        var board = Board;
+        card?.ShowTip(false);
+        // No answer counts before the question is armed, even when a time-out left the gate open.
+        if (board != null) board.isClick = false;
+        card?.ShowQuestionPart(question);
+        board?.ShowGameAnswer(question);
+
+        var seconds = QuestionSeconds(data);
+        var clock = GameTime?.Node;
+        if (clock != null) clock.LocalScale = System.Numerics.Vector3.Zero;
+        GameTime?.InitStartTime(seconds);
+        card?.InitPlayQuestionPart();
+        board?.InitPlayAnswerPart();
+
+        var serial = _question;
+        PlayStep(card == null ? null : card.PlayQuestionPart, serial, () =>
+            PlayStep(board == null ? null : board.PlayAnswerPart, serial, () => PopClock(serial)));
+    }
+
+    public void GameRightEvent(GameAnswerItem answerItem)
+    {
+        _Mask?.SetActive(true);
+        GameTime?.PauseTime(true);
+        RecordTime();
+        var root = MainManager.Instance;
+        if (root != null) root.orderNumber += 1;
+        Board?.AnswerEvent(answerItem._Index);
+        var serial = _question;
+        Node.Sequence()
+            .AppendInterval(RightAnswerSeconds)
+            .AppendCallback(() =>
+            {
+                if (serial != _question) return;
+                _Mask?.SetActive(false);
+                Node.SetActive(false);
+                ShowGameLevelPanel();
+            });
+    }
+
+    public void GameWrongEvent(GameAnswerItem answerItem)
+    {
+        _Mask?.SetActive(true);
+        GameTime?.PauseTime(true);
+        Board?.AnswerEvent(answerItem._Index);
+        var serial = _question;
+        // At rest the scale is already 1: this is a pause with the outcome on screen.
+        Node.TweenScale(1f, WrongAnswerSeconds).OnComplete(() =>
+        {
+            if (serial != _question) return;
+            _Mask?.SetActive(false);
+            Node.SetActive(false);
+            FailedLevel();
+        });
+    }
+
+    public void OnClickTip()
+    {
+        var data = Data;
+        if (data == null) return;
+        var free = Order == TutorialOrder && data.IsFirstUse == 0;
+        if (!free && !data.MinusPropCount(PropType.Diamond, TipCost)) return;
+        var bus = EventListener.Instance;
+        bus.Emit(CustomEventKey.Tip);
+        bus.Emit(CustomEventKey.Gem);
+        WriteDiamonds();
+        SetTipInteractable(false);
+    }
+
+    /// <summary>The tutorial's button: the free tip, then the clock goes on.</summary>
+    public void Guide()
+    {
+        EventListener.Instance.Emit(CustomEventKey.Tip);
+        GameTime?.ContinueTime();
+        _Guide?.SetActive(false);
+    }
+
+    public void OnClickHeartButton()
+    {
+        var root = MainManager.Instance;
+        if (root == null) return;
+        var panel = root.OpenPanel(PanelKind.Heart, HeartPanel.Instance, toFront: false);
+        if (panel == null)
+        {
+            Log.Error(Module, "no heart panel to open");
+            return;
+        }
+        panel.ShowPanel();
+    }
+
+    public void RecordTime() => GameTime?.RecordTime();
+
+    public void HandleEvent(int key, object[]? param)
+    {
+        if (key == (int)CustomEventKey.Gem) WriteDiamonds();
+        else if (key == (int)CustomEventKey.Heart) ShowHeart();
+    }
+
+    public void ShowGameLevelPanel()
+    {
+        var root = MainManager.Instance;
+        if (root == null) return;
+        if (root.GameLevelPanel != null) root.GameLevelPanel.SetActive(true);
+        var panel = root.GameLevelPanel?.GetComponent<GameLevelPanel>()
+            ?? root.OpenPanel(PanelKind.GameLevel, GameLevelPanel.Instance, toFront: false);
+        if (panel == null)
+        {
+            Log.Error(Module, "no level panel to open; back to the home screen");
+            root.ShowHomePart();
+            return;
+        }
+        panel.ShowGameLevelPanel(root.orderNumber);
+    }
+
+    public void FailedLevel()
+    {
+        var data = Data;
+        if (data == null) return;
+        if (data.Heart <= 0)
+        {
+            ShowContinueDiamondPanel();
+            return;
+        }
+        var panel = MainManager.Instance?.OpenPanel(PanelKind.UseHeart, UseHeartPanel.Instance);
+        if (panel == null)
+        {
+            NoOutcomePanel("use-heart");
+            return;
+        }
+        panel.ShowFreeHeartPanel();
+    }
+
+    public void ShowContinueDiamondPanel()
+    {
+        var panel = MainManager.Instance?.OpenPanel(PanelKind.ContinueDiamond, ContinueDiamondPanel.Instance);
+        if (panel == null)
+        {
+            NoOutcomePanel("continue-with-diamonds");
+            return;
+        }
+        panel.ShowPanel();
+    }
+
+    private void OnTimeOut()
+    {
+        // The player cannot answer a question that is over, even by key under the panel.
+        if (Board is { } board) board.isClick = false;
+        FailedLevel();
+    }
+
+    private void PopClock(int serial)
+    {
+        var clock = GameTime?.Node;
+        if (clock == null)
+        {
+            Arm(serial);
+            return;
+        }
+        clock.Sequence()
+            .Append(clock.TweenScale(ClockPopScale, ClockPopSeconds))
+            .Append(clock.TweenScale(1f, ClockPopSeconds))
+            .AppendCallback(() => Arm(serial));
+    }
+
+    // End of the intro: the tutorial or the tip control, the board opens, the clock runs.
+    private void Arm(int serial)
+    {
+        var data = Data;
+        if (serial != _question || data == null) return;
+        var g = data.GuideTime;
+        var order = Order;
+        var tutorial = g == 0 && order == TutorialOrder;
+        if (tutorial)
+        {
+            if (GuideText != null) GuideText.Text = GuideMessage();
+            _Guide?.SetActive(true);
+            SetTipInteractable(false);
+            SetPrice(FreeCaption);
+            data.GuideTime = 1;
+        }
+        if (g != 0)
+        {
+            var first = data.IsFirstUse == 0 && data.GameLevel == 1;
+            var show = order > 1 || !first;
+            Question?.ShowTip(show);
+            SetPrice(first && order <= TutorialOrder ? FreeCaption : s_tipPrice);
+        }
+        if (Board is { } board) board.isClick = true;
+        var seconds = QuestionSeconds(data);
+        var clock = GameTime;
+        if (clock == null) return;
+        clock.InitStartTime(seconds);
+        clock.StartTime(seconds, _onTimeOut ??= OnTimeOut);
+        if (tutorial) clock.PauseTime(false);
+    }
+
+    private static string GuideMessage()
+    {
+        var texts = Lantern.Game.Locale.LocalizationController.Instance;
+        var text = texts?.GetLocaleText(GuideKey, "") ?? "";
+        return text.Length > 0 ? text : Lantern.Game.UI.Ui.Text(GuideFallbackKey);
+    }
+
+    private void AbandonQuestion()
+    {
+        _question++;
+        Node.KillTweens();
+        GameTime?.Node.KillTweens();
+        Question?.StopPlay();
+        Board?.StopPlay();
+    }
+
+    // Runs one intro step, or goes straight on when its part is missing; a step that ends after
+    // the question was abandoned goes no further.
+    private void PlayStep(Action<Action?>? step, int serial, Action next)
+    {
+        if (step == null)
+        {
+            next();
+            return;
+        }
+        step(() =>
+        {
+            if (serial == _question) next();
+        });
+    }
+
+    private static int QuestionSeconds(DataManager data)
+    {
+        var seconds = (data.CurrentGameDefaultAsset ?? BuiltInContent.Tuning).SurplusTime;
+        if (seconds > 0) return seconds;
+        Log.Error(Module, "the tuning record gives {0} seconds per question; using {1}", seconds, FallbackQuestionSeconds);
+        return FallbackQuestionSeconds;
+    }
+
+    private static LevelItem? FallbackQuestion(DataManager data)
+    {
+        var list = data.CurrentGameLevelAsset?.LevelList;
+        if (list != null)
+        {
+            foreach (var item in list)
+            {
+                if (item == null || item.Answer.Count == 0) continue;
+                Log.Error(Module, "no next question in the list; asking question {0} again", item.LevelID);
+                return item;
+            }
+        }
+        Log.Error(Module, "the question list has no question to ask");
+        return null;
+    }
+
+    private void BackHomeWithoutQuestion()
+    {
+        var root = MainManager.Instance;
+        Node.SetActive(false);
+        if (root == null) return;
+        root.ShowHomePart();
+        root.ShowTipsPart(Lantern.Game.UI.Ui.Text("lq_no_question"));
+    }
+
+    // The outcome has nowhere to go: rather than leave the player on a dead screen, go home.
+    private void NoOutcomePanel(string which)
+    {
+        Log.Error(Module, "no {0} panel to open; back to the home screen", which);
+        Node.SetActive(false);
+        MainManager.Instance?.ShowHomePart();
+    }
+
+    private void SetTipInteractable(bool on)
+    {
+        var button = _Tip?.GetComponent<Button>();
+        if (button != null) button.Interactable = on;
+    }
+
+    private void SetPrice(string text)
+    {
+        if (_Free != null) _Free.Text = text;
+        _FreeGem?.SetActive(text != FreeCaption);
+    }
+
+    private void ShowHeart()
+    {
+        var image = _Heart?.GetComponent<Image>();
+        if (image == null) return;
+        var which = Data?.Heart == 1 ? 0 : 1;
+        var sprite = which < HeartSprites.Count ? HeartSprites[which] : null;
+        if (sprite != null) image.Sprite = sprite;
+    }
+
+    private void WriteDiamonds()
+    {
+        var data = Data;
+        if (Gem != null && data != null) Gem.Text = data.Diamond.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static bool PanelIsOpen()
+    {
+        var parent = MainManager.Instance?.PanelParent;
+        if (parent == null) return false;
+        foreach (var child in parent.Children)
+            if (child.ActiveSelf && child.GetComponent<BasePanel>() != null) return true;
+        return false;
+    }
 }

@@ -1,0 +1,93 @@
+using Lantern.Engine.Core;
+using Lantern.Engine.Tweening;
+using Lantern.Engine.UI;
+using Lantern.Game.Audio;
+using Lantern.Game.Content;
+using Lantern.Game.Shell;
+using Lantern.Game.State;
+
+namespace Lantern.Game.Quiz;
+
+/// <summary>
+/// The question card: the question's text, the frame of a level's last question, the place of
+/// the tip control and the button to the full-size image. It fades in at every question.
+/// </summary>
+public sealed class GameQuestionPart : Component
+{
+    public const float FadeSeconds = 0.6f;
+    public const float HoldSeconds = 2f;
+
+    private BasePanel? _imagePanel;
+
+    public static GameQuestionPart? Instance { get; private set; }
+
+    public Label? QuestionText { get; set; }
+
+    /// <summary>The tip holder: where the tip control sits in the question area.</summary>
+    public Node? _Tip { get; set; }
+
+    /// <summary>Marks the last question of the level.</summary>
+    public Node? _Frame { get; set; }
+
+    /// <summary>The opacity of the whole card.</summary>
+    public FadeGroup? Group { get; set; }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        Group ??= Node.GetComponent<FadeGroup>();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void ShowQuestionPart(LevelItem LevelInfo)
+    {
+        var order = MainManager.Instance?.orderNumber ?? 0;
+        var count = DataManager.Instance?.GetCurrentLevelOtherInfo().LevelItemCount ?? 0;
+        _Frame?.SetActive(order + 1 == count);
+        if (QuestionText == null) return;
+        QuestionText.Text = LevelInfo.Question ?? "";
+        QuestionText.Node.SetActive(true);
+    }
+
+    public void InitPlayQuestionPart()
+    {
+        StopPlay();
+        if (Group != null) Group.Alpha = 0f;
+    }
+
+    /// <summary>Fades the card in, holds it alone on screen, then runs <paramref name="OverEvent"/>.</summary>
+    public void PlayQuestionPart(Action? OverEvent)
+    {
+        if (Group == null)
+        {
+            Invoke(() => OverEvent?.Invoke(), FadeSeconds + HoldSeconds);
+            return;
+        }
+        var group = Group;
+        group.TweenFade(1f, FadeSeconds).OnComplete(() =>
+            group.TweenFade(1f, HoldSeconds).OnComplete(() => OverEvent?.Invoke()));
+    }
+
+    public void ShowTip(bool isShow) => _Tip?.SetActive(isShow);
+
+    public void OnClickBigImageButton()
+    {
+        AudioManager.Instance?.PlaySound(AudioEffect.Click);
+        // The full-size image panel comes with the collection; until it has a template this
+        // opens nothing.
+        _imagePanel = MainManager.Instance?.OpenPanel(PanelKind.ShowImage, _imagePanel);
+        _imagePanel?.ShowPanelEvent(null);
+    }
+
+    /// <summary>Stops a fade that is under way.</summary>
+    public void StopPlay()
+    {
+        Node.KillTweens();
+        Group?.Node.KillTweens();
+        CancelInvoke();
+    }
+}
