@@ -1,15 +1,112 @@
 using System.Numerics;
 using Lantern.Engine.Core;
 using Lantern.Engine.UI;
+using Lantern.Game.Audio;
+using Lantern.Game.Core;
 using Lantern.Game.Shell;
+using Lantern.Game.State;
+using Lantern.Game.UI;
+
 namespace Lantern.Game.Panels.Outcome;
 
-// Skeleton: the public surface other parts call. Its owner replaces every body.
+/// <summary>After a failed question without a heart: continue for diamonds, or give up.</summary>
 public sealed class ContinueDiamondPanel : BasePanel
 {
+    private OnHandleEventCallback? _handleEvent;
+
     public static ContinueDiamondPanel? Instance { get; private set; }
 
-    public static Node Template(Node parent) => throw new NotImplementedException();
-    public void ShowPanel() => throw new NotImplementedException();
-    public void InitDiamondText() => throw new NotImplementedException();
+    public Label? DiamondText { get; set; }
+    public Label? ContinueText { get; set; }
+    public Label? ContinueDiamondText { get; set; }
+    public Label? EndText { get; set; }
+    public Button? ContinueButton { get; set; }
+    public Button? PassButton { get; set; }
+
+    public override Button? MainButton => OutcomeFlow.Usable(ContinueButton) ? ContinueButton : null;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void OnEnable()
+    {
+        _handleEvent ??= HandleEvent;
+        EventListener.Instance.On(CustomEventKey.Gem, _handleEvent);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_handleEvent != null) EventListener.Instance.Off(CustomEventKey.Gem, _handleEvent);
+    }
+
+    /// <summary>Esc declines.</summary>
+    public override bool OnBack()
+    {
+        if (!OutcomeFlow.Usable(PassButton)) return false;
+        OnClickPassButton();
+        return true;
+    }
+
+    public void ShowPanel()
+    {
+        InitDiamondText();
+        if (ContinueText != null) ContinueText.Text = Ui.Text("life_4");
+        if (ContinueDiamondText != null) ContinueDiamondText.Text = OutcomeFlow.Number(Price);
+        if (EndText != null) EndText.Text = Ui.Text("fail_3");
+        ShowPanelEvent(null);
+    }
+
+    public void InitDiamondText()
+    {
+        if (DiamondText != null) DiamondText.Text = OutcomeFlow.Number(OutcomeFlow.Data?.Diamond ?? 0);
+    }
+
+    public void HandleEvent(int key, object[]? vs)
+    {
+        if (key == (int)CustomEventKey.Gem) InitDiamondText();
+    }
+
+    public void OnClickContinueButton()
+    {
+        var data = OutcomeFlow.Data;
+        if (data == null || !data.MinusPropCount(PropType.Diamond, Price)) return;
+        EventListener.Instance.Emit(CustomEventKey.Gem);
+        HidePanel();
+        OutcomeFlow.RestartQuiz();
+    }
+
+    public void OnClickPassButton()
+    {
+        OutcomeFlow.Play(AudioEffect.Click);
+        HidePanel();
+        OutcomeFlow.FailPanel()?.ShowGameFailPanel();
+    }
+
+    private static int Price => OutcomeFlow.Tuning?.FailedCostGem ?? 0;
+
+    public static Node Template(Node parent)
+    {
+        var panel = OutcomeLayout.Panel<ContinueDiamondPanel>(parent, "ContinueDiamondPanel", new Vector2(600f, 640f), Vector2.Zero);
+        var back = panel.BackObject!;
+        panel.ContinueText = OutcomeLayout.Title(back, "ContinueText", "", 240f, 520f);
+        Ui.Icon(back, "Illustration", "diamond", 150f, new Vector2(0f, 100f));
+
+        var balance = Ui.Image(back, "Balance", "header_bar", new Vector2(220f, 64f), new Vector2(0f, -20f), 30f).Node;
+        Ui.Icon(balance, "Icon", "diamond", 60f, new Vector2(-80f, 0f));
+        panel.DiamondText = Ui.Label(balance, "DiamondText", "0", 32f, new Vector2(140f, 48f), new Vector2(24f, 0f), Palette.White, bold: true);
+
+        panel.ContinueButton = OutcomeLayout.PriceButton(back, "ContinueButton", "button_cyan", Ui.Text("lq_continue"), "diamond", "0",
+            new Vector2(480f, 112f), new Vector2(0f, -140f), out _, out var price);
+        panel.ContinueDiamondText = price;
+        panel.ContinueButton.OnClick.AddListener(panel.OnClickContinueButton);
+
+        panel.PassButton = Ui.Button(back, "PassButton", "button_grey", "", new Vector2(320f, 80f), new Vector2(0f, -250f), 30f);
+        panel.EndText = panel.PassButton.Node.Find("Text")?.GetComponent<Label>();
+        panel.PassButton.OnClick.AddListener(panel.OnClickPassButton);
+        return panel.Node;
+    }
 }

@@ -1,14 +1,151 @@
-using System.Numerics;
 using Lantern.Engine.Core;
+using Lantern.Engine.Graphics;
+using Lantern.Engine.Tweening;
 using Lantern.Engine.UI;
+using Lantern.Game.Audio;
+using Lantern.Game.Core;
+using Lantern.Game.Panels.Rewards;
 using Lantern.Game.Shell;
+using Lantern.Game.State;
+
 namespace Lantern.Game.Panels.Outcome;
 
-// Skeleton: the public surface other parts call. Its owner replaces every body.
-public sealed class GameFailPanel : BasePanel
+/// <summary>
+/// The end of a failed attempt: the banked seconds still become image points, the chapter bar
+/// shows, and the player goes home or pays coins to start the level again.
+/// </summary>
+public sealed partial class GameFailPanel : BasePanel
 {
+    public const float PaySeconds = 1f;
+
+    private bool _paying;
+
     public static GameFailPanel? Instance { get; private set; }
 
-    public static Node Template(Node parent) => throw new NotImplementedException();
-    public void ShowGameFailPanel() => throw new NotImplementedException();
+    public Label? ChapterGiftText { get; set; }
+    public Image? ChapterGiftSlider { get; set; }
+    public Node? VideoButton { get; set; }
+    public List<Image> Nums { get; set; } = new();
+    public List<Sprite?> NumSptites { get; set; } = new();
+    public Node? _FaithFly { get; set; }
+    public Node? FaithflyObj { get; set; }
+    public Node? _Mask { get; set; }
+    public Label? _FaithText { get; set; }
+    public Node? _EndPos { get; set; }
+    public HeadPart? _Head { get; set; }
+    public Node? _Btn { get; set; }
+    public float MaxNum { get; set; } = 10f;
+    public Button? HomeButton { get; set; }
+
+    public Func<Node, Node> FaithFlyTemplate { get; set; } = FaithFly.Template;
+
+    public override Button? MainButton
+    {
+        get
+        {
+            var button = _Btn?.GetComponent<Button>();
+            return _Mask is { ActiveSelf: false } && OutcomeFlow.Usable(button) ? button : null;
+        }
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Esc goes home, once the points are paid.</summary>
+    public override bool OnBack()
+    {
+        if (_Mask is { ActiveSelf: true } || !OutcomeFlow.Usable(HomeButton)) return true;
+        OnClickHomeButton();
+        return true;
+    }
+
+    public void ShowGameFailPanel()
+    {
+        _Head?.InitHeadInfo();
+        _FaithText?.Node.SetActive(false);
+        var data = OutcomeFlow.Data;
+        var v = data?.SurplusTime ?? 0;
+        _paying = false;
+
+        if (FaithflyObj == null || FaithflyObj.IsDestroyed) FaithflyObj = FaithFlyTemplate(Node);
+        FaithflyObj.SetActive(true);
+        FaithflyObj.SetAsLastSibling();
+        var from = _FaithText?.Node.WorldPosition ?? Node.WorldPosition;
+        var to = _EndPos?.WorldPosition ?? Node.WorldPosition;
+        FaithflyObj.GetComponent<FaithFly>()?.InitFlyGoldShow(from, to, null);
+        _FaithFly?.SetActive(false);
+
+        var passed = data?.GamePassLevelNum ?? 0f;
+        if (ChapterGiftSlider != null) ChapterGiftSlider.FillAmount = passed / MaxNum;
+        if (ChapterGiftText != null) ChapterGiftText.Text = OutcomeFlow.Progress(passed, MaxNum);
+
+        if (_FaithText != null) _FaithText.Text = OutcomeFlow.Number(v);
+        OutcomeFlow.Play(AudioEffect.GameFailed);
+        VideoButton?.SetActive(false);
+        OutcomeLayout.CopyBackground(Node);
+        ShowPanelEvent(null);
+
+        Node.Sequence()
+            .AppendCallback(() =>
+            {
+                _Mask?.SetActive(true);
+                _FaithText?.Node.SetActive(true);
+                SetLevelValue(OutcomeFlow.Data?.Faith ?? 0, NumSptites);
+            })
+            .AppendInterval(0.2f)
+            .AppendInterval(0.8f)
+            .AppendCallback(() =>
+            {
+                var d = OutcomeFlow.Data;
+                if (d != null) d.Faith = d.SurplusTime;
+                SetLevelValue(d?.Faith ?? 0, NumSptites);
+                VideoButton?.SetActive(true);
+                _Mask?.SetActive(false);
+            });
+    }
+
+    public void SetLevelValue(int value, List<Sprite?> LevelSprites) => DigitRow.SetLevelValue(Nums, LevelSprites, value);
+
+    public void OnClickHomeButton()
+    {
+        OutcomeFlow.Play(AudioEffect.Click);
+        AudioManager.Instance?.PauseMusic();
+        HidePanel();
+        MainManager.Instance?.ShowHomePart();
+        OutcomeFlow.HideQuizScreen();
+    }
+
+    public void OnClickPlayButton()
+    {
+        AudioManager.Instance?.PauseMusic();
+        // One restart per showing: a second tap while the coins fly must not pay twice.
+        if (_paying) return;
+        var data = OutcomeFlow.Data;
+        if (data == null || !data.MinusPropCount(PropType.Coin, OutcomeFlow.Tuning?.CostCoin ?? 0))
+        {
+            OutcomeFlow.Play(AudioEffect.Click);
+            return;
+        }
+        _paying = true;
+        EventListener.Instance.Emit(CustomEventKey.Coin);
+
+        void Restart()
+        {
+            OutcomeFlow.HideQuizScreen();
+            OutcomeFlow.Play(AudioEffect.PlayCoin);
+            if (MainManager.Instance != null) MainManager.Instance.orderNumber = 0;
+            OutcomeFlow.LevelPanel()?.ShowGameLevelPanel(0);
+            HidePanel();
+        }
+        var end = _Btn?.WorldPosition ?? Node.WorldPosition;
+        if (_Head != null) _Head.MinusCoinEvent(end, Restart);
+        else Restart();
+    }
+
+    /// <summary>The video offer comes with its own issue; for now the button only clicks.</summary>
+    public void OnClickVideoButton() => OutcomeFlow.Play(AudioEffect.Click);
 }

@@ -1,14 +1,117 @@
 using System.Numerics;
 using Lantern.Engine.Core;
+using Lantern.Engine.Graphics;
 using Lantern.Engine.UI;
+using Lantern.Game.Audio;
+using Lantern.Game.Core;
+using Lantern.Game.Quiz;
 using Lantern.Game.Shell;
+using Lantern.Game.UI;
+
 namespace Lantern.Game.Panels.Outcome;
 
-// Skeleton: the public surface other parts call. Its owner replaces every body.
+/// <summary>Whether the heart is there and, when it is not, the countdown to its return.</summary>
 public sealed class HeartPanel : BasePanel
 {
     public static HeartPanel? Instance { get; private set; }
 
-    public static Node Template(Node parent) => throw new NotImplementedException();
-    public void ShowPanel() => throw new NotImplementedException();
+    public TimeController? _Time { get; set; }
+    public Node? _TimeNode { get; set; }
+    public Image? _Heart { get; set; }
+    public Sprite?[] _HeartSprites { get; set; } = new Sprite?[2];
+    public Node? _HasHeart { get; set; }
+    public Node? _NotHeart { get; set; }
+    public long _TempTime { get; private set; }
+    public Button? CloseButton { get; set; }
+    public Button? OkButton { get; set; }
+
+    public override Button? MainButton => OutcomeFlow.Usable(OkButton) ? OkButton : null;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public override bool OnBack()
+    {
+        OnClickClose();
+        return true;
+    }
+
+    public void ShowPanel()
+    {
+        GamePart.Instance?.GameTime?.PauseTime(false);
+        ShowPanelEvent(null);
+        _TempTime = OutcomeFlow.Data?.GetIsTimeOut() ?? 0;
+        JudgePanelItemVisbie();
+        if (_TempTime > 0 && _Time != null)
+        {
+            var seconds = (int)Math.Min(_TempTime, int.MaxValue);
+            // The clock writes its text from the first frame on; show the full time until then.
+            if (_Time.TimeText != null) _Time.TimeText.Text = TimeControllerFormat.Clock(seconds);
+            _Time.StartTime(seconds, Restore);
+        }
+    }
+
+    public void JudgePanelItemVisbie()
+    {
+        var available = (OutcomeFlow.Data?.GetIsTimeOut() ?? 0) <= 0;
+        _TimeNode?.SetActive(!available);
+        _NotHeart?.SetActive(!available);
+        _HasHeart?.SetActive(available);
+        var sprite = _HeartSprites.Length > (available ? 0 : 1) ? _HeartSprites[available ? 0 : 1] : null;
+        if (_Heart != null && sprite != null) _Heart.Sprite = sprite;
+    }
+
+    public void OnClickClose()
+    {
+        GamePart.Instance?.GameTime?.ContinueTime();
+        OutcomeFlow.Play(AudioEffect.Click);
+        HidePanel();
+    }
+
+    /// <summary>"01h:02m:05s" for 3725 seconds; whole days are dropped.</summary>
+    public static string TimeChange(long timestamp)
+    {
+        var span = TimeSpan.FromSeconds(timestamp);
+        return Utility.Text.Format("{0:D2}h:{1:D2}m:{2:D2}s", span.Hours, span.Minutes, span.Seconds);
+    }
+
+    // The countdown is over: the heart is back. The panel shows it at its next showing.
+    private void Restore()
+    {
+        var data = OutcomeFlow.Data;
+        if (data != null)
+        {
+            data.RecordUseTime = "";
+            data.Heart = 1;
+        }
+        EventListener.Instance.Emit(CustomEventKey.Heart);
+    }
+
+    public static Node Template(Node parent)
+    {
+        var panel = OutcomeLayout.Panel<HeartPanel>(parent, "HeartPanel", new Vector2(580f, 640f), Vector2.Zero);
+        var back = panel.BackObject!;
+        OutcomeLayout.Title(back, "Title", Ui.Text("lq_heart"), 240f, 420f);
+        panel.CloseButton = OutcomeLayout.CloseButton(back);
+        panel.CloseButton.OnClick.AddListener(panel.OnClickClose);
+
+        panel._Heart = Ui.Icon(back, "_Heart", "heart_full", 170f, new Vector2(0f, 90f));
+        panel._HeartSprites = new[] { Ui.Sprite(back, "heart_full"), Ui.Sprite(back, "heart_empty") };
+        panel._HasHeart = OutcomeLayout.Body(back, "_HasHeart", Ui.Text("lq_heart_full"), new Vector2(0f, -40f), 500f).Node;
+        panel._NotHeart = OutcomeLayout.Body(back, "_NotHeart", Ui.Text("lq_heart_empty"), new Vector2(0f, -40f), 500f).Node;
+
+        var timeNode = Ui.Image(back, "_TimeNode", "header_bar", new Vector2(300f, 72f), new Vector2(0f, -130f), 30f).Node;
+        Ui.Icon(timeNode, "Clock", "clock", 60f, new Vector2(-110f, 0f));
+        var timeText = Ui.Label(timeNode, "TimeText", "", 36f, new Vector2(200f, 56f), new Vector2(28f, 0f), Palette.White, bold: true);
+        panel._Time = timeNode.AddComponent(new TimeController { isText = true, isSpecial = true, TimeText = timeText });
+        panel._TimeNode = timeNode;
+
+        panel.OkButton = Ui.Button(back, "OkButton", "button_gold", Ui.Text("lq_close"), new Vector2(320f, 96f), new Vector2(0f, -240f), 34f);
+        panel.OkButton.OnClick.AddListener(panel.OnClickClose);
+        return panel.Node;
+    }
 }

@@ -1,0 +1,93 @@
+using System.Globalization;
+using Lantern.Engine.UI;
+using Lantern.Game.Audio;
+using Lantern.Game.Content;
+using Lantern.Game.Quiz;
+using Lantern.Game.Shell;
+using Lantern.Game.State;
+
+namespace Lantern.Game.Panels.Outcome;
+
+/// <summary>
+/// What the outcome panels share: the player state and tuning, sounds, and the ways they hand
+/// the player on to one another and back to the quiz. Every step tolerates a missing scene root,
+/// quiz or panel: a flow that cannot go on stops quietly rather than crash.
+/// </summary>
+internal static class OutcomeFlow
+{
+    public static DataManager? Data => DataManager.Instance;
+
+    public static GameDefaultAsset? Tuning => DataManager.Instance?.CurrentGameDefaultAsset;
+
+    public static void Play(AudioEffect effect) => AudioManager.Instance?.PlaySound(effect);
+
+    public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>"3/10": whole floats print without decimals.</summary>
+    public static string Progress(float value, float max) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}/{1}", value, max);
+
+    /// <summary>
+    /// A new question at the current position. The quiz screen is hidden while a failure panel is
+    /// up, so it is switched back on first; the scene root does both and keeps the position.
+    /// </summary>
+    public static void RestartQuiz()
+    {
+        var root = MainManager.Instance;
+        if (root != null) root.ShowGamePart(-1);
+        else GamePart.Instance?.InitGamePartInfo();
+    }
+
+    public static void HideQuizScreen() => GamePart.Instance?.Node.SetActive(false);
+
+    /// <summary>The level panel: the scene's own object when it has one, else the usual opening.</summary>
+    public static GameLevelPanel? LevelPanel()
+    {
+        var root = MainManager.Instance;
+        if (root == null) return GameLevelPanel.Instance;
+        if (root.GameLevelPanel != null)
+        {
+            root.GameLevelPanel.SetActive(true);
+            return root.GameLevelPanel.GetComponent<GameLevelPanel>();
+        }
+        return root.OpenPanel(PanelKind.GameLevel, GameLevelPanel.Instance);
+    }
+
+    public static GameSuccessPanel? SuccessPanel()
+    {
+        var root = MainManager.Instance;
+        if (root == null) return GameSuccessPanel.Instance;
+        if (root.GameSuccessPanel != null)
+        {
+            root.GameSuccessPanel.SetActive(true);
+            return root.GameSuccessPanel.GetComponent<GameSuccessPanel>();
+        }
+        return root.OpenPanel(PanelKind.GameSuccess, GameSuccessPanel.Instance);
+    }
+
+    public static GameFailPanel? FailPanel()
+    {
+        var root = MainManager.Instance;
+        if (root == null) return GameFailPanel.Instance;
+        if (root.GameFailPanel != null)
+        {
+            root.GameFailPanel.SetActive(true);
+            return root.GameFailPanel.GetComponent<GameFailPanel>();
+        }
+        return root.OpenPanel(PanelKind.GameFail, GameFailPanel.Instance);
+    }
+
+    /// <summary>
+    /// The chapter gift and the rating dialog come with their own issue: until their templates are
+    /// registered nothing opens. Once open, their show call follows here.
+    /// </summary>
+    public static BasePanel? OpenChapterGift() =>
+        MainManager.Instance?.OpenPanel<BasePanel>(PanelKind.ChapterGift, null);
+
+    public static BasePanel? OpenRate() =>
+        MainManager.Instance?.OpenPanel<BasePanel>(PanelKind.Rate, null);
+
+    /// <summary>True when the button exists, is shown and would take a press.</summary>
+    public static bool Usable(Button? button) =>
+        button != null && button.Node.ActiveInHierarchy && button.IsInteractable();
+}
