@@ -29,9 +29,9 @@ public sealed partial class ResourceController
         if (string.IsNullOrEmpty(version)) return 0;
         var pieces = version.Split('.');
         if (pieces.Length != 3) return 0;
-        var major = int.Parse(pieces[0], NumberStyles.Integer, CultureInfo.InvariantCulture);
-        var minor = int.Parse(pieces[1], NumberStyles.Integer, CultureInfo.InvariantCulture);
-        var patch = int.Parse(pieces[2], NumberStyles.Integer, CultureInfo.InvariantCulture);
+        var major = int.Parse(pieces[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        var minor = int.Parse(pieces[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        var patch = int.Parse(pieces[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
         return unchecked(major * 10_000_000 + minor * 10_000 + patch);
     }
 
