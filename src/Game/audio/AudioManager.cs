@@ -32,6 +32,7 @@ public sealed class AudioManager : Component
     public AudioClip? GameFailedClip { get; set; }
 
     private AudioClip? _music;
+    private IAudioSystem? _system;
 
     private static PreferenceStore Prefs => GamePlatform.Prefs;
 
@@ -66,6 +67,9 @@ public sealed class AudioManager : Component
     // The music is only made ready here; the quiz starts it.
     protected override void Start() => _music = FirstMusicClip();
 
+    // Streamed music needs feeding every frame.
+    protected override void Update() => _system?.Update();
+
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
@@ -73,9 +77,13 @@ public sealed class AudioManager : Component
 
     internal static void ResetForTests() => Instance = null;
 
-    /// <summary>Fills the clips from the sounds folder by their file names; a missing file leaves its clip silent.</summary>
+    /// <summary>
+    /// Fills the clips from the sounds folder by their file names (a missing file leaves its clip
+    /// silent) and keeps the system updated every frame from now on.
+    /// </summary>
     public void LoadClips(IAudioSystem audio)
     {
+        _system = audio;
         BgMusicClip = [audio.LoadClip(AudioClipNames.Music)];
         ClickClip = audio.LoadClip(AudioClipNames.Of(AudioEffect.Click));
         RightClip = audio.LoadClip(AudioClipNames.Of(AudioEffect.Right));

@@ -38,6 +38,7 @@ public sealed class AudioManagerTests : IDisposable
         Assert.True(audio.MusicStatus);
         Assert.True(audio.SoundStatus);
         Assert.Empty(_audio.Calls);
+        Assert.Equal(1, _audio.Updates);    // one frame so far: the music stream is fed each frame
     }
 
     public static TheoryData<string, AudioCall[]> MusicScenarios => new()
