@@ -22,8 +22,8 @@ public sealed class KeyboardShortcuts : Component
         new[] { Key.Alpha4, Key.Keypad4 },
     };
 
-    private readonly List<GameAnswerItem> _answers = new();
     private bool _consoleWasVisible;
+    private bool _fieldWasFocused;
 
     // After the Updates, so the console has taken its own keys (Esc toggles it in debug builds).
     protected override void LateUpdate()
@@ -31,8 +31,12 @@ public sealed class KeyboardShortcuts : Component
         var consoleVisible = GameConsole.IsOn && GameConsole.Instance is { m_isVisible: true };
         var consoleBusy = consoleVisible || _consoleWasVisible;
         _consoleWasVisible = consoleVisible;
+        // A field that took Enter this frame has already let go of the focus: it still owns the key.
+        var focused = World.Events.Focused != null;
+        var typing = focused || _fieldWasFocused;
+        _fieldWasFocused = focused;
         var input = World.Input;
-        if (consoleBusy || World.Events.Focused != null) return;
+        if (consoleBusy || typing) return;
 
         for (var slot = 0; slot < s_answerKeys.Length; slot++)
             foreach (var key in s_answerKeys[slot])
@@ -59,22 +63,11 @@ public sealed class KeyboardShortcuts : Component
         return null;
     }
 
-    private void PressAnswer(int slot)
+    private static void PressAnswer(int slot)
     {
         var game = MainManager.Instance?.GamePartObject;
         if (game == null || !game.ActiveInHierarchy || TopPanel() != null) return;
-        _answers.Clear();
-        game.GetComponentsInChildren(_answers);
-        _answers.RemoveAll(a => !a.Node.ActiveInHierarchy);
-        // Slots in reading order: top row first, left to right.
-        _answers.Sort(static (a, b) =>
-        {
-            var pa = a.Node.WorldPosition;
-            var pb = b.Node.WorldPosition;
-            var dy = pb.Y.CompareTo(pa.Y);
-            return MathF.Abs(pa.Y - pb.Y) > 1f ? dy : pa.X.CompareTo(pb.X);
-        });
-        if (slot < _answers.Count) _answers[slot].Node.GetComponent<Button>()?.Press();
+        GameAnswerPart.Instance?.PressSlot(slot);
     }
 
     private static void PressMain()

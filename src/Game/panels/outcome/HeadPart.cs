@@ -119,7 +119,7 @@ public sealed partial class HeadPart : Component
         else if (_Type == SettingType.Game)
         {
             root?.ShowHomePart();
-            GamePart.Instance?.Node.SetActive(false);
+            (root?.GamePartObject ?? GamePart.Instance?.Node)?.SetActive(false);
         }
         var home = LoadHomePart.Instance;
         if (home != null && !home.Node.ActiveSelf) home.Node.SetActive(true);

@@ -58,10 +58,10 @@ public static class Main
         var s = text.Text ?? "";
         if (charIndex > 0 && s.Length >= charIndex)
         {
+            // Spaces and line breaks draw nothing, so the point belongs to the last character
+            // among the first charIndex that does; none (all blank) leaves the label's own corner.
             var head = s.AsSpan(0, charIndex);
-            var lines = head.Count('\n') + 1;
-            var words = head.Count(' ') + 1;
-            var visible = charIndex + lines - words; // characters that draw a quad: neither space nor newline
+            var visible = charIndex - head.Count(' ') - head.Count('\n');
             if (visible > 0 && MainTextPosition.CentreOfVisible(canvas ?? text.Node.World, text, visible - 1) is { } centre)
                 p = centre;
         }
