@@ -49,7 +49,7 @@ public static class GameScene
         for (var i = 1; i <= BackgroundCount; i++)
             if (Ui.Sprite(scene, "bg_" + i.ToString("D2", System.Globalization.CultureInfo.InvariantCulture)) is { } bg)
                 main._BgImage.Add(bg);
-        main.GameTime = Quiz.GamePart.Instance?.GameTime;
+        main.GameTime = game.GetComponent<Quiz.GamePart>()?.GameTime;
         RegisterTemplates(main);
         scene.AddComponent<KeyboardShortcuts>();
         return main;
@@ -80,12 +80,16 @@ public static class GameScene
         main.SetTemplate(PanelKind.Heart, HeartPanel.Template);
     }
 
-    // The quiz screen is built by the quiz's own layout.
-    private static Node BuildGameScreen(Node scene, out Image background)
+    // The quiz screen is built by the quiz's own layout; its background also shows the touch effect.
+    private static Node BuildGameScreen(Node scene, out Image? background)
     {
-        var game = Ui.FullScreen(scene, "Game");
-        background = Ui.Image(game, "_GameBgImage", "bg_01", World.CanvasSize, raycast: true);
-        background.Node.AddComponent<Quiz.ClickCtrl>();
+        var game = Quiz.GameScreen.Build(scene);
+        background = game.GetComponent<Quiz.GamePart>()?.BackgroundImage ?? game.Find("Background")?.GetComponent<Image>();
+        if (background != null)
+        {
+            background.RaycastTarget = true;
+            background.Node.AddComponent<Quiz.ClickCtrl>();
+        }
         return game;
     }
 
