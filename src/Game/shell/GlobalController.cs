@@ -1,6 +1,7 @@
 using Lantern.Engine.Core;
 using Lantern.Engine.Platform;
 using Lantern.Game.Bridge;
+using Lantern.Game.Content;
 using Lantern.Game.Core;
 using Lantern.Game.Locale;
 
@@ -49,6 +50,7 @@ public sealed partial class GlobalController : Component
         LoadGlobalConfig();
         BridgeController.Instance.Initialize(this);
         (LocalizationController.Instance ?? CreateLocalization()).Initialize();
+        ResourceController.Instance.Initialize();
         BridgeController.Instance.CalibrateTimeWithNtp();
     }
 

@@ -3,6 +3,7 @@ using Lantern.Engine.Core;
 using Lantern.Engine.Platform;
 using Lantern.Game.Audio;
 using Lantern.Game.Bridge;
+using Lantern.Game.Content;
 using Lantern.Game.Core;
 using Lantern.Game.Locale;
 using Lantern.Game.Shell;
@@ -102,6 +103,7 @@ public sealed class BootFixture : IDisposable
         LocalizationController.ResetForTests();
         AudioManager.ResetForTests();
         BridgeController.ResetForTests();
+        ResourceController.ResetForTests();
         EventListener.ResetForTests();
         GameConsole.IsOn = false;
     }

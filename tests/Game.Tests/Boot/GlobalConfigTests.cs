@@ -36,6 +36,7 @@ public sealed class GlobalConfigTests : IDisposable
         Assert.All(new[] { config.EventAnalyticsAppId, config.UsageAnalyticsKey, config.AttributionAppToken, config.AdSdkKey, config.RewardedAdUnitId },
             key => Assert.False(string.IsNullOrEmpty(key)));
         Assert.Empty(_f.Errors);
+        Assert.True(Directory.Exists(Path.Combine(_f.DataFolder, "astp")), "the content-version service was not started");
         // The start writes the two user properties of the event-analytics service.
         Assert.Single(_f.Journal("event_analytics", "user_set_once"));
         Assert.Single(_f.Journal("event_analytics", "user_set"));
