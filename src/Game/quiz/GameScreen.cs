@@ -96,7 +96,8 @@ public static class GameScreen
         frame.SetActive(false);
         Ui.Image(node, "Card", "panel", CardSize, Vector2.Zero, Ui.Border);
 
-        var text = Ui.Label(node, "QuestionText", "", 38f, new Vector2(CardSize.X - 3 * Ui.Pad, 290f), new Vector2(0f, 22f),
+        // Between the clock, which overlaps the card's top, and the buttons on its bottom edge.
+        var text = Ui.Label(node, "QuestionText", "", 38f, new Vector2(CardSize.X - 3 * Ui.Pad, 280f), new Vector2(0f, -8f),
             Palette.Ink, bold: true, wrap: true);
         text.MinFontSize = 20f;
         text.LineSpacing = 1.1f;
