@@ -41,6 +41,7 @@ public sealed partial class GameSuccessPanel
 
     private static void BuildBoxPart(GameSuccessPanel panel, Node part)
     {
+        panel.BoxPart = part;
         var halo = Ui.Icon(part, "BoxImage", "glow_orb_large", 420f, new Vector2(0f, 90f));
         panel.BoxImage = halo.Node;
         panel._Box = ChestAnimation.Build(part, "_Box", 1.7f, new Vector2(0f, 40f));

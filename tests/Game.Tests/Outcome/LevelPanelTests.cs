@@ -1,0 +1,137 @@
+using Lantern.Engine.Input;
+using Lantern.Game.Core;
+using Lantern.Game.Panels.Outcome;
+using Lantern.Game.Shell;
+using Lantern.Game.State;
+using Lantern.Game.Tests.Support;
+
+namespace Lantern.Game.Tests.Outcome;
+
+public sealed class LevelPanelTests
+{
+    // Level 1 uses the five-question settings entry, level 70 the ten-question one.
+    [Theory]
+    [InlineData(1, 5, 0, GameLevelPanel.StartQuiz, false)]
+    [InlineData(1, 5, 2, GameLevelPanel.NextQuiz, false)]
+    [InlineData(1, 5, 5, GameLevelPanel.StartQuiz, true)]
+    [InlineData(70, 10, 9, GameLevelPanel.NextQuiz, false)]
+    [InlineData(70, 10, 10, GameLevelPanel.StartQuiz, true)]
+    public void Marks_caption_and_buttons_follow_the_questions_answered(int gameLevel, int n, int order, string caption, bool win)
+    {
+        using var rig = new OutcomeRig(OutcomeRig.Returning(more: p =>
+        {
+            p.SetInt(PrefKeys.TheGameLevel, gameLevel);
+            p.SetInt(PrefKeys.SurplusTime, 40);
+        }));
+        rig.Game.EnterHome();
+
+        var panel = rig.ShowLevel(order);
+
+        Assert.Equal(caption, panel._BtnText!.Text);
+        Assert.Equal(win, rig.Game.IsVisible(panel.WinButton!));
+        Assert.Equal(!win, rig.Game.IsVisible(panel.QuizButton!));
+        for (var i = 0; i < GameLevelPanel.MarkCount; i++)
+        {
+            Assert.Equal(i < n, OutcomeRig.Shown(panel.FinishImage1s[i].Node));
+            if (i >= n) continue;
+            var done = i < order ? 1 : 0;
+            Assert.Same(panel.FinishSprite1s[done], panel.FinishImage1s[i].Sprite);
+            Assert.Same(panel.FinishSprite2s[done], panel.FinishImage2s[i].Sprite);
+        }
+        Assert.All(panel.CurrentImages, c => Assert.False(c.ActiveSelf));
+        Assert.Equal(order == 0 ? 0 : 40, rig.Data.SurplusTime);
+        var texts = rig.Game.VisibleTexts();
+        Assert.Contains(rig.Data.GetGameDefaultData!.FinishLevelBox.ToString(), texts);
+        Assert.Contains(Utility.Text.Format(GameTestHost.Text("lq_level"), gameLevel), texts);
+        Assert.Contains(Utility.Text.Format(GameTestHost.Text("lq_question"), Math.Min(order + 1, n), n), texts);
+    }
+
+    [Fact]
+    public void One_show_admits_one_quiz_click()
+    {
+        using var rig = new OutcomeRig(OutcomeRig.Returning());
+        rig.Game.EnterHome();
+        var panel = rig.ShowLevel(1);
+        var used = rig.Game.Prefs.GetString(PrefKeys.UsedLevels(0), "0");
+
+        var quiz = panel.QuizButton!.GetComponent<Lantern.Engine.UI.Button>()!;
+        quiz.Press();
+        quiz.Press();
+        rig.Game.Step();
+
+        Assert.False(panel.Node.ActiveSelf);
+        Assert.True(rig.Main.GamePartObject!.ActiveSelf);
+        Assert.Equal(1, rig.Main.orderNumber);
+        Assert.Equal(used + ";1", rig.Game.Prefs.GetString(PrefKeys.UsedLevels(0), "0"));
+        Assert.Equal(1, rig.Sounds("click.wav"));
+    }
+
+    [Fact]
+    public void The_win_button_counts_the_level_and_opens_the_success_panel()
+    {
+        using var rig = new OutcomeRig(OutcomeRig.Returning(more: p => p.SetFloat(PrefKeys.GamePassLevelNum, 3f)));
+        rig.Game.EnterHome();
+        var panel = rig.ShowLevel(5);
+        var tips = rig.Emits(CustomEventKey.Tip);
+
+        rig.Game.ClickButton("WinButton");
+
+        Assert.Equal(2, rig.Data.GameLevel);
+        Assert.Equal(4f, rig.Data.GamePassLevelNum);
+        Assert.Equal(1, rig.Data.IsFirstUse);
+        Assert.Equal(tips + 1, rig.Emits(CustomEventKey.Tip));
+        Assert.False(panel.Node.ActiveSelf);
+        var success = GameSuccessPanel.Instance!;
+        Assert.True(success.Node.ActiveSelf);
+        rig.Settle();
+        Assert.True(rig.Game.IsVisible(success.BoxPart!));
+        Assert.Equal("4/10", success.ProgressBarText!.Text);
+        Assert.Equal(new[] { "click.wav", "levelcomplete.wav" }, rig.Game.Sounds.TakeLast(2));
+    }
+
+    [Fact]
+    public void Shortcuts_open_what_exists_and_nothing_else()
+    {
+        using var rig = new OutcomeRig(OutcomeRig.Returning());
+        rig.Game.EnterHome();
+        var coinOffers = ProbePanel.Register(rig.Main, PanelKind.FreeCoin);
+        var panel = rig.ShowLevel(0);
+        var panels = rig.Main.PanelParent!.Children.Count;
+
+        rig.Game.ClickButton("DiamondButton");
+        rig.Game.ClickButton("HowToPlayButton");
+        Assert.Equal(panels, rig.Main.PanelParent.Children.Count);
+        rig.Game.ClickButton("CoinButton");
+        Assert.Single(coinOffers);
+        Assert.Equal(3, rig.Sounds("click.wav"));
+
+        // The heart shortcut: no sound, and a heart panel made earlier keeps its place below the others.
+        coinOffers[0].HidePanel();
+        panel.OnClickHeartButton();
+        var heart = HeartPanel.Instance!;
+        heart.HidePanel();
+        panel.Node.SetAsLastSibling();
+        rig.Game.Click(panel.Node.Find("Back/Shortcuts/HeartButton")!);
+        Assert.True(heart.Node.ActiveSelf);
+        Assert.True(heart.Node.SiblingIndex < panel.Node.SiblingIndex);
+        Assert.Equal(3, rig.Sounds("click.wav"));
+        Assert.Empty(rig.Game.Errors);
+    }
+
+    [Fact]
+    public void Enter_starts_the_quiz_and_Esc_goes_home()
+    {
+        using var rig = new OutcomeRig(OutcomeRig.Returning());
+        rig.Game.EnterHome();
+        rig.ShowLevel(0);
+        rig.Game.PressKey(Key.Enter);
+        Assert.True(rig.Main.GamePartObject!.ActiveSelf);
+        Assert.False(GameLevelPanel.Instance!.Node.ActiveSelf);
+
+        rig.Main.GamePartObject.SetActive(false);
+        rig.ShowLevel(2);
+        rig.Game.PressKey(Key.Escape);
+        Assert.False(GameLevelPanel.Instance.Node.ActiveSelf);
+        Assert.True(rig.Main.LoadHomePartObject!.ActiveSelf);
+    }
+}
