@@ -18,7 +18,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var sinceStart = Stopwatch.StartNew();
-        var (script, timings, rest) = TakeDeveloperFlags(args);
+        var (script, timings, window, rest) = TakeDeveloperFlags(args);
         var cmd = CommandLine.Parse(rest);
         if (cmd.Help)
         {
@@ -76,12 +76,13 @@ public static class Program
             return 0;
         }
 
-        using var host = new RaylibHost(new HostOptions
+        var options = new HostOptions { Title = "Lantern Quiz", Frames = cmd.Frames, ScreenshotPath = cmd.Screenshot };
+        if (window is var (w, h))
         {
-            Title = "Lantern Quiz",
-            Frames = cmd.Frames,
-            ScreenshotPath = cmd.Screenshot,
-        }, world);
+            options.Width = w;
+            options.Height = h;
+        }
+        using var host = new RaylibHost(options, world);
         pump.Quit = () => host.QuitRequested = true;
         host.RecordFrameTimes = timings;
         host.Saving += () => prefs.Flush();
@@ -101,19 +102,30 @@ public static class Program
     }
 
     // Hidden developer flags, kept out of the public command line: "--script home|level|quiz"
-    // drives the scene before a screenshot, "--timings" prints start-up and frame times.
-    private static (string? Script, bool Timings, List<string> Others) TakeDeveloperFlags(string[] args)
+    // drives the scene before a screenshot, "--timings" prints start-up and frame times,
+    // "--window 1000x700" opens the window at another size.
+    private static (string? Script, bool Timings, (int, int)? Window, List<string> Others) TakeDeveloperFlags(string[] args)
     {
         string? script = null;
         var timings = false;
+        (int, int)? window = null;
         var rest = new List<string>();
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--script" && i + 1 < args.Length) script = args[++i];
             else if (args[i] == "--timings") timings = true;
+            else if (args[i] == "--window" && i + 1 < args.Length && ParseSize(args[++i]) is { } size) window = size;
             else rest.Add(args[i]);
         }
-        return (script, timings, rest);
+        return (script, timings, window, rest);
+    }
+
+    private static (int, int)? ParseSize(string text)
+    {
+        var parts = text.Split('x');
+        return parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w >= 360 && h >= 360
+            ? (w, h)
+            : null;
     }
 
     private static void PrintTimings(DevProbe probe, RaylibHost? host)
