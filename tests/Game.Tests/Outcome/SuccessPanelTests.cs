@@ -1,0 +1,213 @@
+using Lantern.Engine.Animation;
+using Lantern.Engine.UI;
+using Lantern.Game.Core;
+using Lantern.Game.Panels.Outcome;
+using Lantern.Game.Shell;
+using Lantern.Game.State;
+using Lantern.Game.Tests.Support;
+
+namespace Lantern.Game.Tests.Outcome;
+
+public sealed class SuccessPanelTests
+{
+    private const int Banked = 12;
+    private const int Coins = 300;
+
+    private static OutcomeRig Rig(int faith = 0, float passed = 0f, int rated = 0) => new(OutcomeRig.Returning(coins: Coins, more: p =>
+    {
+        p.SetInt(PrefKeys.SurplusTime, Banked);
+        p.SetInt(PrefKeys.Faith, faith);
+        p.SetFloat(PrefKeys.GamePassLevelNum, passed);
+        p.SetInt(PrefKeys.IsRate, rated);
+    }));
+
+    /// <summary>Wins level 1 (five questions) from its level panel and returns the success panel at its chest.</summary>
+    private static GameSuccessPanel Win(OutcomeRig rig)
+    {
+        rig.Game.EnterHome();
+        rig.ShowLevel(5);
+        rig.Game.ClickButton("WinButton");
+        rig.Settle();
+        return GameSuccessPanel.Instance!;
+    }
+
+    private static GameSuccessPanel AtCards(OutcomeRig rig)
+    {
+        var panel = Win(rig);
+        rig.Game.ClickButton("BoxButton");
+        rig.Game.StepSeconds(GameSuccessPanel.BoxOpenSeconds + 1f);
+        return panel;
+    }
+
+    private static string Digits(IEnumerable<Image> nums) =>
+        string.Concat(nums.Where(n => n.Node.ActiveSelf).Select(n => n.Sprite!.Name[^1]));
+
+    [Fact]
+    public void The_chest_opens_on_a_tap_and_the_cards_pop_in_three_seconds_later()
+    {
+        using var rig = Rig();
+        var panel = Win(rig);
+        var head = panel._Head!.Node;
+        Assert.False(head.ActiveSelf);
+        Assert.False(OutcomeRig.Shown(panel.CardPart));
+        var marked = panel._CardList[^1];
+        Assert.True(marked.Node.ActiveSelf);
+        Assert.Equal("X5", marked.ValueText!.Text);
+        Assert.True(marked._AdsTip!.ActiveSelf);
+        Assert.All(panel._CardList.SkipLast(1), c => Assert.False(c.Node.ActiveSelf));
+
+        rig.Game.ClickButton("BoxButton");
+        rig.Game.Step();
+        Assert.True(panel._Mask!.ActiveSelf);
+        Assert.Equal(ChestAnimation.Clip, panel._Box!.CurrentAnimation);
+        rig.Game.StepSeconds(GameSuccessPanel.BoxOpenSeconds - 0.1f);
+        Assert.True(OutcomeRig.Shown(panel.BoxPart));
+        rig.Game.StepSeconds(0.15f);
+        Assert.False(OutcomeRig.Shown(panel.BoxPart));
+        Assert.True(OutcomeRig.Shown(panel.CardPart));
+        Assert.True(head.ActiveSelf);
+        Assert.False(panel._Mask.ActiveSelf);
+        rig.Game.StepSeconds(4 * 0.15f + 0.45f);
+        Assert.All(panel._CardList, c => Assert.True(rig.Game.IsVisible(c.CardImage!.Node)));
+        Assert.All(panel._CardList.SkipLast(1), c => Assert.False(c.ValueText!.Node.ActiveSelf));
+    }
+
+    // Cards carry the first level settings' question counts (10, 9, 8, 7) and the marked one 5.
+    [Theory]
+    [InlineData(0, 10)]
+    [InlineData(3, 7)]
+    [InlineData(4, 5)]
+    public void A_picked_card_multiplies_the_coins_and_the_banked_seconds(int index, int m)
+    {
+        using var rig = Rig(faith: 40);
+        var panel = AtCards(rig);
+        var reward = rig.Data.GetGameDefaultData!.FinishLevelBox;
+        var coinEvents = rig.Emits(CustomEventKey.Coin);
+        var card = panel._CardList[index];
+        Assert.Equal(m, card.Num);
+
+        rig.Game.Click(card.CardImage!.Node);
+        rig.Game.Click(panel._CardList[(index + 1) % panel._CardList.Count].CardImage!.Node);
+
+        Assert.Equal(Banked * m, rig.Data.SurplusTime);
+        Assert.Equal(Coins, rig.Data.Coin);
+        Assert.Equal(coinEvents, rig.Emits(CustomEventKey.Coin));
+        Assert.Equal(40, rig.Data.Faith);
+        Assert.True(card.ValueText!.Node.ActiveSelf);
+        rig.Game.StepSeconds(0.6f);
+        Assert.Equal((Banked * m).ToString(), panel.FaithText!.Text);
+        Assert.Equal((reward * m).ToString(), panel.NormalCoinText!.Text);
+
+        rig.Game.StepSeconds(0.45f);
+        Assert.Equal(Coins + reward * m, rig.Data.Coin);
+        Assert.Equal(coinEvents + 1, rig.Emits(CustomEventKey.Coin));
+        Assert.True(OutcomeRig.Shown(panel.LoadPart));
+        Assert.Equal(40 + Banked * m, rig.Data.Faith);
+        Assert.Equal((Banked * m).ToString(), panel.ThirdFaithText!.Text);
+        // The win button and the picked card; the second card lay under the mask.
+        Assert.Equal(2, rig.Sounds("click.wav"));
+    }
+
+    [Theory]
+    [InlineData(0, "", "60")]
+    [InlineData(305, "305", "365")]
+    [InlineData(999999, "999999", "")]
+    [InlineData(1000000, "", "")]
+    public void The_image_point_total_shows_as_digit_pictures_before_and_after_the_fly(int faith, string before, string after)
+    {
+        using var rig = Rig(faith: faith);
+        var panel = AtCards(rig);
+        rig.Game.Click(panel._CardList[^1].CardImage!.Node);
+        rig.Game.StepSeconds(1.05f);
+
+        Assert.Equal(before, Digits(panel.Nums));
+        rig.Game.StepSeconds(1.6f);
+        Assert.Equal(after, Digits(panel.Nums));
+        Assert.Equal(faith + Banked * 5, rig.Data.Faith);
+    }
+
+    [Theory]
+    [InlineData(8f, true, 0.9f, false)]
+    [InlineData(9f, true, 1f, true)]
+    [InlineData(9f, false, 1f, false)]
+    public void The_chapter_bar_fills_and_a_full_chapter_opens_the_gift(float passedBefore, bool giftTemplate, float fill, bool giftOpens)
+    {
+        using var rig = Rig(passed: passedBefore);
+        var gifts = giftTemplate ? ProbePanel.Register(rig.Main, PanelKind.ChapterGift) : new List<ProbePanel>();
+        var panel = AtCards(rig);
+        Assert.Equal($"{passedBefore + 1}/10", panel.ProgressBarText!.Text);
+        rig.Game.Click(panel._CardList[^1].CardImage!.Node);
+        rig.Game.StepSeconds(1.05f + 1f);
+        Assert.True(OutcomeRig.Shown(panel.ProgressBarNode));
+        Assert.Equal(giftOpens ? 1 : 0, gifts.Count(g => g.Node.ActiveSelf));
+        rig.Game.StepSeconds(1.05f);
+
+        Assert.Equal(fill, panel.ProgressBar!.FillAmount, 3);
+        Assert.Equal(fill == 1f, panel._OpenBox!.ActiveSelf);
+        Assert.Equal(fill != 1f, panel._CloseBox!.ActiveSelf);
+        Assert.True(OutcomeRig.Shown(panel.NextBtn));
+        Assert.False(panel._Mask!.ActiveSelf);
+        Assert.Empty(rig.Game.Errors);
+    }
+
+    [Theory]
+    [InlineData(4f, 0, true)]
+    [InlineData(4f, 1, false)]
+    [InlineData(5f, 0, false)]
+    public void The_fifth_won_level_of_a_chapter_asks_for_a_rating_once_the_bar_is_done(float passedBefore, int rated, bool asks)
+    {
+        using var rig = Rig(passed: passedBefore, rated: rated);
+        var rates = ProbePanel.Register(rig.Main, PanelKind.Rate);
+        var panel = AtCards(rig);
+        rig.Game.Click(panel._CardList[^1].CardImage!.Node);
+        rig.Game.StepSeconds(1.05f + 1.9f);
+        Assert.Empty(rates);
+        rig.Game.StepSeconds(0.2f);
+        Assert.Equal(asks ? 1 : 0, rates.Count);
+    }
+
+    [Fact]
+    public void Next_quiz_takes_the_price_once_and_returns_to_the_level_panel_at_its_start()
+    {
+        using var rig = Rig();
+        var panel = AtCards(rig);
+        rig.Game.Click(panel._CardList[^1].CardImage!.Node);
+        rig.Game.StepSeconds(1.05f + 2.1f);
+        var cost = rig.Data.GetGameDefaultData!.CostCoin;
+        var coins = rig.Data.Coin;
+        rig.Main.orderNumber = 5;
+
+        rig.Game.ClickButton("NextBtn");
+        rig.Game.ClickButton("NextBtn");
+        Assert.Equal(coins - cost, rig.Data.Coin);
+        Assert.True(panel.Node.ActiveSelf);
+        rig.Game.StepSeconds(1.05f);
+
+        Assert.False(panel.Node.ActiveSelf);
+        var level = GameLevelPanel.Instance!;
+        Assert.True(level.Node.ActiveSelf);
+        Assert.Equal(0, level.OrderNumber);
+        Assert.Equal(0, rig.Main.orderNumber);
+        Assert.Equal(0, rig.Data.SurplusTime);
+        Assert.Equal(1, rig.Sounds("playcoin.wav"));
+        Assert.Equal(coins - cost, rig.Data.Coin);
+    }
+
+    [Fact]
+    public void Next_quiz_without_the_price_does_nothing()
+    {
+        using var rig = Rig();
+        var panel = AtCards(rig);
+        rig.Game.Click(panel._CardList[^1].CardImage!.Node);
+        rig.Game.StepSeconds(1.05f + 2.1f);
+        rig.Data.Coin = rig.Data.GetGameDefaultData!.CostCoin - 1;
+
+        rig.Game.ClickButton("NextBtn");
+        rig.Game.StepSeconds(1.5f);
+
+        Assert.Equal(rig.Data.GetGameDefaultData.CostCoin - 1, rig.Data.Coin);
+        Assert.True(rig.Game.IsVisible(panel.NextBtn!));
+        Assert.False(panel.nextClick);
+        Assert.Equal(0, rig.Sounds("playcoin.wav"));
+    }
+}
