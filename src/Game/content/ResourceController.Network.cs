@@ -17,6 +17,7 @@ public sealed partial class ResourceController
 
     private WebRequester? _bundleWeb;
     private WebRequester? _versionWeb;
+    private string? _webRoot;
 
     /// <summary>The content address given on the command line; it wins over the configured one.</summary>
     public string? CdnUrlOverride { get; private set; }
@@ -24,23 +25,15 @@ public sealed partial class ResourceController
     /// <summary>Bundle reads (shipped files) and downloads.</summary>
     internal WebRequester BundleWeb
     {
-        get => _bundleWeb ??= new WebRequester(Folders.ReadOnly, GamePlatform.MainThread)
-        {
-            Timeout = RequestTimeout,
-            MaxBytes = MaxBundleBytes,
-        };
-        set => _bundleWeb = value;
+        get => EnsureWebRoot()._bundleWeb ??= NewRequester(MaxBundleBytes);
+        set => EnsureWebRoot()._bundleWeb = value;
     }
 
     /// <summary>The version file request.</summary>
     internal WebRequester VersionWeb
     {
-        get => _versionWeb ??= new WebRequester(Folders.ReadOnly, GamePlatform.MainThread)
-        {
-            Timeout = RequestTimeout,
-            MaxBytes = MaxVersionFileBytes,
-        };
-        set => _versionWeb = value;
+        get => EnsureWebRoot()._versionWeb ??= NewRequester(MaxVersionFileBytes);
+        set => EnsureWebRoot()._versionWeb = value;
     }
 
     /// <summary>Uses <paramref name="url"/> as the content address; false (and nothing changes) unless it is an http(s) address.</summary>
@@ -64,6 +57,18 @@ public sealed partial class ResourceController
     /// <summary>CdnUrl/pro/AppID/uri ("test" instead of "pro" with bDebug).</summary>
     public string GetCdnPath(string uri, bool bDebug) =>
         Utility.Text.Format("{0}/{1}/{2}/{3}", CdnUrl ?? "", bDebug ? "test" : "pro", AppID, uri);
+
+    // The requesters read shipped files of one read-only folder; when the folders move (tests), they are made again.
+    private ResourceController EnsureWebRoot()
+    {
+        if (_webRoot == Folders.ReadOnly) return this;
+        _webRoot = Folders.ReadOnly;
+        _bundleWeb = _versionWeb = null;
+        return this;
+    }
+
+    private static WebRequester NewRequester(long maxBytes) =>
+        new(Folders.ReadOnly, GamePlatform.MainThread) { Timeout = RequestTimeout, MaxBytes = maxBytes };
 
     private static string AppID =>
         GlobalController.Instance is { } boot && !string.IsNullOrEmpty(boot.AppID) ? boot.AppID : GamePlatform.App.Identifier;

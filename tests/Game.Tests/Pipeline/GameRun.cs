@@ -42,8 +42,12 @@ public sealed class GameRun : IDisposable
         services.AddComponent(new GlobalController { RecordSource = GlobalConfigFor(new BuiltInRecords(typeof(GlobalController).Assembly)) });
         GlobalController.InitializeContent();
         DataManager.LanguageProvider = static () => LocalizationController.Instance?.CurrentLanguageType ?? LanguageType.English;
+        ChainStart = Stopwatch.GetTimestamp();
         Data = services.AddComponent<DataManager>();
     }
+
+    /// <summary>When the player-state service was created, which starts chain 1.</summary>
+    public long ChainStart { get; }
 
     public HeadlessHost Host { get; }
     public DataManager Data { get; }
