@@ -74,6 +74,29 @@ public sealed class UpdateFaultTests : IDisposable
         else Assert.Contains(_rig.Errors, e => e.Contains("[DataManager]LazyCheckVersion") && e.Contains(error));
     }
 
+    public static TheoryData<string> OversizedVersionFiles() => new()
+    {
+        // More files than any version has: not fetched at all.
+        "{\"Version\":\"1.0.1\",\"ResourceItemList\":[{\"BundleName\":\"gamedefaultasset\",\"BundleCode\":\"x\",\"FileList\":["
+            + string.Join(",", Enumerable.Range(0, 1001).Select(i => $"\"abres/f{i}\"")) + "]}]}",
+        // A version file past its size cap is a failed request.
+        "{\"Version\":\"1.0.1\",\"Pad\":\"" + new string('x', 1_100_000) + "\",\"ResourceItemList\":[]}",
+    };
+
+    [Theory]
+    [MemberData(nameof(OversizedVersionFiles))]
+    public void An_oversized_version_file_fetches_nothing(string body)
+    {
+        PublishChanged();
+        File.WriteAllText(VersionFile, body);
+
+        RunUntilUpdated();
+
+        Assert.Equal(["abver.json"], _cdn.AppRequests());
+        Assert.Empty(_rig.CachedFiles());
+        Assert.Equal("1.0.0", CachedVersionAfterRuns());
+    }
+
     [Fact]
     public void A_failed_download_still_completes_the_version_and_the_next_start_takes_that_record_from_the_shipped_content()
     {
