@@ -163,7 +163,7 @@ public sealed class AnswerBoardTests
         foreach (var item in quiz.Board.items) item.OnClickAnswerButton();
         for (var slot = 0; slot < 4; slot++) Assert.False(quiz.Board.PressSlot(slot));
 
-        Assert.Empty(quiz.Host.Sounds.Where(s => s == RightSound || s == WrongSound));
+        Assert.DoesNotContain(quiz.Host.Sounds, s => s == RightSound || s == WrongSound);
         Assert.Equal(0, quiz.Main.orderNumber);
         Assert.False(quiz.Game._Mask!.ActiveSelf);
         Assert.All(quiz.Board.items, i => Assert.Equal(GameAnswerItem.NeutralSprite, i.ShownSprite));

@@ -18,7 +18,6 @@ public sealed class QuizHost : IDisposable
     public QuizHost(int seed = 1, Action<PreferenceStore>? prefs = null, int questions = 12, int answers = 4)
     {
         Host = new GameTestHost(seed: seed, prefs: prefs);
-        if (GamePart.Instance == null) UseQuizScreen();
         Host.EnterHome();
         Data.CurrentGameLevelAsset = new GameLevelAsset { LevelList = Questions(questions, answers) };
     }
@@ -67,17 +66,4 @@ public sealed class QuizHost : IDisposable
     public void Arm() => Host.StepUntil(() => Board.isClick, "the question is armed", IntroSeconds + 1f);
 
     public void Dispose() => Host.Dispose();
-
-    // A scene that still carries a stand-in game screen gets the real one in its place.
-    private void UseQuizScreen()
-    {
-        var old = Main.GamePartObject ?? throw new InvalidOperationException("the scene has no game screen");
-        var game = GameScreen.Build(old.Parent!);
-        game.SetSiblingIndex(old.SiblingIndex);
-        old.Destroy();
-        var part = game.GetComponent<GamePart>()!;
-        Main.GamePartObject = game;
-        Main.GameTime = part.GameTime;
-        Main._GameBgImage = part.BackgroundImage;
-    }
 }
