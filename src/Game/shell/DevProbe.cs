@@ -5,7 +5,7 @@ namespace Lantern.Game.Shell;
 
 /// <summary>
 /// Developer aid behind hidden flags: drives the scene to a state before a screenshot
-/// ("home", "level", "quiz") and notes when the first frame and the home screen came.
+/// ("home", "tip", "level", "quiz") and notes when the first frame and the home screen came.
 /// </summary>
 public sealed class DevProbe : Component
 {
@@ -31,6 +31,10 @@ public sealed class DevProbe : Component
         var now = World.Time.Time;
         switch (_step)
         {
+            case 0 when Script == "tip":
+                MainManager.Instance?.ShowTipsPart(Lantern.Game.UI.Ui.Text("ad_1"));
+                Next(now);
+                break;
             case 0 when Script is "level" or "quiz":
                 home?.OnClickPlayButton();
                 Next(now);
