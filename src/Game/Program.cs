@@ -42,6 +42,11 @@ public static class Program
         GamePlatform.Prefs = prefs;
         GamePlatform.MainThread = mainThread;
         GamePlatform.App = AppInfoFor(cmd);
+        if (cmd.Cdn != null && !Lantern.Game.Content.ResourceController.Instance.OverrideCdnUrl(cmd.Cdn))
+        {
+            System.Console.Error.WriteLine($"--cdn needs an http(s) address, not '{cmd.Cdn}'");
+            return 2;
+        }
 
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var svg = new SvgCache(new SvgRasterizer(platformLog.Warning));

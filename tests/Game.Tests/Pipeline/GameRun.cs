@@ -40,7 +40,6 @@ public sealed class GameRun : IDisposable
 
         var services = new Node("Services", Host.World.Root);
         services.AddComponent(new GlobalController { RecordSource = GlobalConfigFor(new BuiltInRecords(typeof(GlobalController).Assembly)) });
-        GlobalController.InitializeContent();
         DataManager.LanguageProvider = static () => LocalizationController.Instance?.CurrentLanguageType ?? LanguageType.English;
         ChainStart = Stopwatch.GetTimestamp();
         Data = services.AddComponent<DataManager>();

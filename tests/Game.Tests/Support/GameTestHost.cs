@@ -188,5 +188,8 @@ public sealed class GameTestHost : IDisposable
         BridgeController.ResetForTests();
         EventListener.ResetForTests();
         GameConsole.IsOn = false;
+        // Scene tests never reach the network: the version check goes to a closed loopback port.
+        Lantern.Game.Content.ResourceController.ResetForTests();
+        Lantern.Game.Content.ResourceController.Instance.OverrideCdnUrl("http://127.0.0.1:9");
     }
 }
