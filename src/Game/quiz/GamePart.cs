@@ -348,6 +348,9 @@ public sealed class GamePart : Component
     private void AbandonQuestion()
     {
         _question++;
+        // A clock left running by a question the player walked away from must not time out
+        // during the next intro.
+        GameTime?.PauseTime(true);
         Node.KillTweens();
         GameTime?.Node.KillTweens();
         Question?.StopPlay();

@@ -306,6 +306,23 @@ public sealed class QuizControllerTests
     }
 
     [Fact]
+    public void A_clock_left_running_by_leaving_the_screen_does_not_run_out_in_the_next_intro()
+    {
+        using var quiz = new QuizHost();
+        quiz.StartArmed(0);
+        quiz.Clock.LeftTime = 1f;
+        quiz.Host.PressKey(Lantern.Engine.Input.Key.Escape);
+
+        quiz.Start(0);
+        quiz.Host.StepSeconds(3f);
+
+        Assert.Null(UseHeartPanel.Instance);
+        Assert.True(quiz.Game.Node.ActiveSelf);
+        quiz.Arm();
+        Assert.Equal(15f, quiz.Clock.LeftTime, 0.1f);
+    }
+
+    [Fact]
     public void A_level_list_without_the_next_question_asks_its_first_question()
     {
         using var quiz = new QuizHost();
