@@ -70,7 +70,7 @@ public sealed class OutcomeRig : IDisposable
         Quiz.Arm();
         // The third question of the first level brings the tip tutorial over the board.
         if (Quiz.Game._Guide is { ActiveInHierarchy: true }) Game.ClickButton("GuideButton");
-        Game.Click((right ? Quiz.Right : Quiz.Wrong[0]).Node);
+        Game.Click((right ? Quiz.Right : Quiz.Shown.First(i => !i.IsTrue)).Node);
     }
 
     /// <summary>A wrong answer after the quiz button, and the 0.6 s until the failure flow opens.</summary>

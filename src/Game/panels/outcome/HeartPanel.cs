@@ -107,7 +107,8 @@ public sealed class HeartPanel : BasePanel
         var timeNode = Ui.Image(back, "_TimeNode", "header_bar", new Vector2(300f, 72f), new Vector2(0f, -130f), 30f).Node;
         Ui.Icon(timeNode, "Clock", "clock", 60f, new Vector2(-110f, 0f));
         var timeText = Ui.Label(timeNode, "TimeText", "", 36f, new Vector2(200f, 56f), new Vector2(28f, 0f), Palette.White, bold: true);
-        panel._Time = timeNode.AddComponent(new TimeController { isText = true, isSpecial = true, TimeText = timeText });
+        // The clock sits on the root so it counts through the card's pop-in too.
+        panel._Time = panel.Node.AddComponent(new TimeController { isText = true, isSpecial = true, TimeText = timeText });
         panel._TimeNode = timeNode;
 
         panel.OkButton = Ui.Button(back, "OkButton", "button_gold", Ui.Text("lq_close"), new Vector2(320f, 96f), new Vector2(0f, -240f), 34f);
