@@ -29,7 +29,6 @@ public sealed partial class GameFailPanel
         panel._EndPos = back.Find("Nums");
         panel.NumSptites = OutcomeLayout.DigitSprites(root);
 
-        Ui.Label(back, "ChapterCaption", Ui.Text("lq_chapter"), 28f, new Vector2(420f, 44f), new Vector2(-50f, -60f), Palette.Violet, bold: true);
         panel.ChapterGiftSlider = OutcomeLayout.ProgressBar(back, "ChapterGiftSlider", new Vector2(420f, 36f), new Vector2(-50f, -110f), out var barText);
         panel.ChapterGiftText = barText;
         Ui.Icon(back, "ChapterBox", "chest_closed", 96f, new Vector2(226f, -100f));

@@ -31,8 +31,8 @@ public sealed partial class GameLevelPanel
 
         Ui.Label(back, "RewardCaption", Ui.Text("lq_level_reward"), 28f, new Vector2(560f, 44f), new Vector2(0f, 40f), Palette.Violet, bold: true);
         var reward = Ui.Node(back, "Reward", new Vector2(300f, 72f), new Vector2(0f, -20f));
-        Ui.Icon(reward, "CoinIcon", "coin", 64f, new Vector2(-60f, 0f));
-        panel.LevelCoinText = Ui.Label(reward, "LevelCoinText", "0", 48f, new Vector2(160f, 64f), new Vector2(50f, 0f), Palette.DeepGold, TextAlign.Left, bold: true);
+        Ui.Icon(reward, "CoinIcon", "coin", 64f, new Vector2(-40f, 0f));
+        panel.LevelCoinText = Ui.Label(reward, "LevelCoinText", "0", 48f, new Vector2(160f, 64f), new Vector2(84f, 0f), Palette.DeepGold, TextAlign.Left, bold: true);
 
         var quiz = Ui.Button(back, "QuizButton", "button_gold", StartQuiz, new Vector2(440f, 112f), new Vector2(0f, -150f));
         panel.QuizButton = quiz.Node;

@@ -95,7 +95,6 @@ public sealed partial class GameSuccessPanel
 
         var bar = Ui.Node(part, "ProgressBarNode", new Vector2(600f, 160f), new Vector2(0f, -50f));
         panel.ProgressBarNode = bar;
-        Ui.Label(bar, "Caption", Ui.Text("lq_chapter"), 28f, new Vector2(420f, 44f), new Vector2(-50f, 50f), Palette.Violet, bold: true);
         panel.ProgressBar = OutcomeLayout.ProgressBar(bar, "ProgressBar", new Vector2(420f, 36f), new Vector2(-50f, -10f), out var barText);
         panel.ProgressBarText = barText;
         panel._CloseBox = Ui.Icon(bar, "_CloseBox", "chest_closed", 104f, new Vector2(228f, 0f)).Node;

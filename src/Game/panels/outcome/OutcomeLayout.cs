@@ -102,15 +102,23 @@ internal static class OutcomeLayout
     public static Button CloseButton(Node back) =>
         Ui.IconButton(back, "CloseButton", "close", 72f, new Vector2(back.Size.X / 2f - 44f, back.Size.Y / 2f - 44f));
 
-    /// <summary>A chapter bar: groove, gold fill (a filled image) and its "n/10" text.</summary>
+    /// <summary>
+    /// A chapter bar: its caption and "n/10" on a row above a groove with a gold fill (a filled
+    /// image). The text stays off the bar, where it reads whatever the fill.
+    /// </summary>
     public static Image ProgressBar(Node parent, string name, Vector2 size, Vector2 position, out Label text)
     {
+        var captionY = position.Y + size.Y / 2f + 26f;
+        var half = size.X / 2f;
+        Ui.Label(parent, name + "Caption", Ui.Text("lq_chapter"), 28f, new Vector2(size.X - 110f, 44f),
+            new Vector2(position.X - 55f, captionY), Palette.Violet, TextAlign.Left, bold: true);
+        text = Ui.Label(parent, name + "Text", "0/10", 28f, new Vector2(100f, 44f),
+            new Vector2(position.X + half - 50f, captionY), Palette.Violet, TextAlign.Right, bold: true);
         var track = Ui.Image(parent, name, "progress_track", size, position, 16f).Node;
         var fill = Ui.Image(track, "Fill", "progress_fill", size);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
-        text = Ui.Label(track, "Text", "0/10", 24f, new Vector2(size.X - 2 * Ui.Pad, size.Y), Vector2.Zero, Palette.White, bold: true);
         return fill;
     }
 
