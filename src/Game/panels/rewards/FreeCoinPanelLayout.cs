@@ -1,0 +1,48 @@
+using System.Numerics;
+using Lantern.Engine.Core;
+using Lantern.Engine.Graphics;
+using Lantern.Engine.UI;
+using Lantern.Game.Shell;
+using Lantern.Game.UI;
+
+namespace Lantern.Game.Panels.Rewards;
+
+/// <summary>
+/// The card the free coin and free diamond panels share: title, the currency's picture with the
+/// player's balance, the offer line and a video button.
+/// </summary>
+internal static class FreeCoinPanelLayout
+{
+    public static readonly Vector2 CardSize = new(580f, 720f);
+
+    public static T Build<T>(Node parent, string name, string icon, string button, Color balanceColor,
+        out Label title, out Label balance, out Label tips, out Button video, out Label caption, out Button close)
+        where T : BasePanel, new()
+    {
+        var panel = Ui.Panel<T>(parent, name, CardSize);
+        var back = panel.BackObject!;
+        close = Ui.IconButton(back, "CloseButton", "close", 72f, new Vector2(CardSize.X / 2f - 44f, CardSize.Y / 2f - 44f));
+        title = Ui.Label(back, "TitleText", "", Palette.Title, new Vector2(400f, 80f), new Vector2(0f, 270f), Palette.Ink,
+            bold: true, wrap: true);
+
+        Ui.Icon(back, "Glow", "glow_orb_large", 300f, new Vector2(0f, 110f));
+        Ui.Icon(back, "Icon", icon, 170f, new Vector2(0f, 110f));
+
+        var chip = Ui.Image(back, "Balance", "header_bar", new Vector2(240f, 64f), new Vector2(0f, -30f), 30f).Node;
+        Ui.Icon(chip, "Icon", icon, 48f, new Vector2(-84f, 0f));
+        balance = Ui.Label(chip, "Text", "0", 32f, new Vector2(150f, 48f), new Vector2(24f, 0f), balanceColor, bold: true);
+
+        tips = Ui.Label(back, "TipsText", "", Palette.Body, new Vector2(CardSize.X - 4 * Ui.Pad, 120f), new Vector2(0f, -140f),
+            Palette.Ink, wrap: true);
+
+        var size = new Vector2(440f, 104f);
+        video = Ui.Button(back, "VideoButton", button, null, size, new Vector2(0f, -270f));
+        const float iconSize = 60f;
+        var left = -size.X / 2f + Ui.Pad + iconSize / 2f;
+        Ui.Icon(video.Node, "Icon", "video", iconSize, new Vector2(left, 0f));
+        var textWidth = size.X - 3 * Ui.Pad - iconSize;
+        caption = Ui.Label(video.Node, "Text", "", 34f, new Vector2(textWidth, size.Y - Ui.Pad),
+            new Vector2(left + iconSize / 2f + Ui.Pad / 2f + textWidth / 2f, 0f), Palette.Ink, bold: true, wrap: true);
+        return panel;
+    }
+}
