@@ -1,0 +1,70 @@
+using System.Numerics;
+using Lantern.Engine.Tweening;
+using Lantern.Engine.UI;
+using Lantern.Game.Audio;
+using Lantern.Game.Shell;
+
+namespace Lantern.Game.Panels.Rewards;
+
+/// <summary>A short zoom of the picture behind the question: it grows into the middle and shrinks back on close.</summary>
+public sealed partial class ShowImagePanel : BasePanel
+{
+    public const float ZoomScale = 1.25f;
+
+    // The picture inside the frame that zooms.
+    private Image? _picture;
+
+    public static ShowImagePanel? Instance { get; private set; }
+
+    public Image? PanelImage { get; set; }
+    public Image? ShowImage { get; set; }
+    public float time { get; set; } = 0.1f;
+    public bool isClick { get; private set; }
+    public Vector3 StartPoint { get; private set; }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public override bool OnBack()
+    {
+        OnClickCloseButton();
+        return true;
+    }
+
+    public void ShowPanel()
+    {
+        isClick = false;
+        var picture = ShowImage?.Node;
+        // The picture the game screen shows behind the question.
+        if ((_picture ?? ShowImage) is { } target && MainManager.Instance?._GameBgImage?.Sprite is { } sprite) target.Sprite = sprite;
+        if (picture != null)
+        {
+            picture.KillTweens();
+            picture.LocalScale = Vector3.One;
+        }
+        ShowPanelEvent(null);
+        if (picture == null) return;
+        StartPoint = picture.WorldPosition;
+        picture.TweenScale(ZoomScale, time);
+        picture.TweenLocalMove(Vector3.Zero, time).SetEase(Ease.Linear).OnComplete(() => isClick = true);
+    }
+
+    public void OnClickCloseButton()
+    {
+        if (!isClick) return;
+        AudioManager.Instance?.PlaySound(AudioEffect.Click);
+        isClick = false;
+        var picture = ShowImage?.Node;
+        if (picture == null)
+        {
+            HidePanel();
+            return;
+        }
+        picture.TweenScale(1f, time);
+        picture.TweenMove(StartPoint, time).SetEase(Ease.Linear).OnComplete(HidePanel);
+    }
+}
