@@ -49,7 +49,7 @@ public sealed class FakeRewardedVideo : IRewardedVideoService
         if (FailEveryLoad) ReportLoadFailed();
     }
 
-    public bool IsRewardedAdReady(string adUnitId) => Ready && adUnitId == "unit-1";
+    public bool IsRewardedAdReady(string adUnitId) => Ready;
 
     public void ShowRewardedAd(string adUnitId, string placement, string? customData)
     {
