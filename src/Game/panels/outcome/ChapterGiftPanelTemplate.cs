@@ -48,7 +48,7 @@ public sealed partial class ChapterGiftPanel
         tips.TweenScale(1.05f, 0.7f).SetEase(Ease.InOutCubic).SetLoops(-1, LoopType.Yoyo);
         panel.ClickTips = tips;
 
-        BuildLines(panel, Ui.Node(back, "Goods", new Vector2(560f, 170f), new Vector2(0f, -110f)));
+        BuildLines(panel, Ui.Node(back, "Goods", new Vector2(560f, 170f), new Vector2(0f, -100f)));
 
         panel.ClaimText = OutcomeLayout.Body(back, "ClaimText", "", new Vector2(0f, -250f), 560f, 70f, Palette.Violet, Palette.Small);
 
@@ -62,7 +62,7 @@ public sealed partial class ChapterGiftPanel
 
     private static void BuildCounters(ChapterGiftPanel panel, Node root)
     {
-        var bar = Ui.Node(root, "Counters", new Vector2(640f, 80f), new Vector2(0f, 585f));
+        var bar = Ui.Node(root, "Counters", new Vector2(640f, 80f), new Vector2(0f, 475f));
         panel._CoinFlyText = Counter(bar, "Coin", "coin", -150f, Palette.Gold, out var coinIcon);
         panel._GemFlyText = Counter(bar, "Gem", "diamond", 150f, Palette.Cyan, out var gemIcon);
         panel._CoinFlyPos = coinIcon;
@@ -83,7 +83,7 @@ public sealed partial class ChapterGiftPanel
     private static SkeletonAnimation BuildBox(ChapterGiftPanel panel, Node gift)
     {
         var box = Ui.Node(gift, "GiftObject", new Vector2(160f, 200f), new Vector2(0f, -30f));
-        box.LocalScale = new Vector3(1.5f, 1.5f, 1f);
+        box.LocalScale = new Vector3(1.4f, 1.4f, 1f);
         var glow = Ui.Image(box, "Glow", "chest_glow", new Vector2(260f, 260f), new Vector2(0f, 55f));
         var sparks = Ui.Node(box, "Sparks", new Vector2(300f, 300f), new Vector2(0f, 60f));
         for (var i = 0; i < 3; i++) Ui.Icon(sparks, "Spark" + i, "logo_spark", 36f, new Vector2((i - 1) * 70f, 40f + (i % 2) * 30f));
@@ -103,9 +103,9 @@ public sealed partial class ChapterGiftPanel
                 Keyframe.At(0.36f, 1.06f, 0.94f), Keyframe.At(0.5f, 1f, 1f)),
             new AnimationTrack("Lid", TrackKind.Move,
                 Keyframe.At(0f, 0f, 55f), Keyframe.At(0.12f, 0f, 60f), Keyframe.At(0.24f, 0f, 55f),
-                Keyframe.At(0.5f, 0f, 58f), Keyframe.At(0.67f, -8f, 92f), Keyframe.At(0.84f, -14f, 86f)),
+                Keyframe.At(0.5f, 0f, 58f), Keyframe.At(0.67f, -6f, 74f), Keyframe.At(0.84f, -10f, 70f)),
             new AnimationTrack("Lid", TrackKind.Rotate,
-                Keyframe.At(0.5f, 0f), Keyframe.At(0.67f, 16f), Keyframe.At(0.84f, 22f)),
+                Keyframe.At(0.5f, 0f), Keyframe.At(0.67f, 14f), Keyframe.At(0.84f, 18f)),
             new AnimationTrack("Glow", TrackKind.Fade,
                 Keyframe.At(0f, 0f), Keyframe.At(0.5f, 0.2f), Keyframe.At(0.7f, 1f)),
             new AnimationTrack("Glow", TrackKind.Scale,

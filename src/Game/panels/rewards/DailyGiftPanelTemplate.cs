@@ -19,17 +19,17 @@ public sealed partial class DailyGiftPanel
     /// </summary>
     public static Node Template(Node parent)
     {
-        var panel = Ui.Panel<DailyGiftPanel>(parent, "DailyGiftPanel", new Vector2(640f, 900f), new Vector2(0f, -20f));
+        var panel = Ui.Panel<DailyGiftPanel>(parent, "DailyGiftPanel", new Vector2(640f, 820f), new Vector2(0f, -10f));
         var back = panel.BackObject!;
-        Ui.Icon(back, "Calendar", "calendar", 88f, new Vector2(0f, 470f));
-        panel.TitleText = Ui.Label(back, "TitleText", "", Palette.Title, new Vector2(540f, 72f), new Vector2(0f, 375f), Palette.Ink, bold: true);
+        Ui.Icon(back, "Calendar", "calendar", 88f, new Vector2(0f, 420f));
+        panel.TitleText = Ui.Label(back, "TitleText", "", Palette.Title, new Vector2(540f, 72f), new Vector2(0f, 320f), Palette.Ink, bold: true);
 
-        var tips = Ui.Image(back, "TipsImage", "tip_bar", new Vector2(560f, 100f), new Vector2(0f, 265f), 36f);
+        var tips = Ui.Image(back, "TipsImage", "tip_bar", new Vector2(560f, 100f), new Vector2(0f, -40f), 36f);
         Ui.Label(tips.Node, "Text", "", Palette.Body, new Vector2(560f - 2 * Ui.Pad - 16f, 80f), Vector2.Zero, Palette.White, wrap: true);
         panel.TipsImage = tips;
 
-        BuildBoxes(panel, Ui.Node(back, "Boxes", new Vector2(600f, 220f), new Vector2(0f, 80f)));
-        BuildAnotherPart(panel, Ui.Node(back, "AnotherPart", new Vector2(600f, 380f), new Vector2(0f, -230f)));
+        BuildBoxes(panel, Ui.Node(back, "Boxes", new Vector2(600f, 220f), new Vector2(0f, 150f)));
+        BuildAnotherPart(panel, Ui.Node(back, "AnotherPart", new Vector2(600f, 380f), new Vector2(0f, -200f)));
         return panel.Node;
     }
 
@@ -39,7 +39,7 @@ public sealed partial class DailyGiftPanel
         var masks = new Node[BoxCount];
         for (var i = 0; i < BoxCount; i++)
         {
-            var slot = Ui.Image(row, "Box" + i, "panel_dark", new Vector2(176f, 200f), new Vector2((i - 1) * BoxStep, 0f), 32f).Node;
+            var slot = Ui.Image(row, "Box" + i, "panel_dark", new Vector2(176f, 200f), new Vector2((i - 1) * BoxStep, 0f), Ui.Border).Node;
             var button = Ui.IconButton(slot, "GiftButton", "gift", 150f, new Vector2(0f, 6f));
             var index = i;
             button.OnClick.AddListener(() => panel.OnClickGiftButton(index));
@@ -48,7 +48,7 @@ public sealed partial class DailyGiftPanel
             buttons[i] = button;
 
             var mask = Ui.Node(slot, "GiftMaskObject", slot.Size);
-            var veil = Ui.Image(mask, "Veil", "panel_dark", slot.Size, Vector2.Zero, 32f, raycast: true);
+            var veil = Ui.Image(mask, "Veil", "panel_dark", slot.Size, Vector2.Zero, Ui.Border, raycast: true);
             veil.Color = Color.White.WithAlpha(0.85f);
             Ui.Icon(mask, "Open", "chest_open", 120f, new Vector2(0f, 14f));
             Ui.Icon(mask, "Check", "check", 56f, new Vector2(56f, -66f));

@@ -17,7 +17,7 @@ public sealed partial class ShowImagePanel
         var root = Ui.FullScreen(parent, "ShowImagePanel");
         var fade = root.AddComponent(new FadeGroup());
         var backdrop = Ui.Rect(root, "PanelImage", World.CanvasSize, Vector2.Zero, Palette.Dim, raycast: true);
-        var picture = Ui.Image(root, "ShowImage", "panel", PictureSize + new Vector2(20f, 20f), PictureRest, Ui.Border, raycast: true);
+        var picture = Ui.Image(root, "ShowImage", "panel", PictureSize + new Vector2(44f, 44f), PictureRest, Ui.Border, raycast: true);
         var image = Ui.Image(picture.Node, "Picture", "bg_01", PictureSize);
         var panel = root.AddComponent(new ShowImagePanel { PanelObject = fade, PanelImage = backdrop });
         panel.ShowImage = picture;
