@@ -128,6 +128,7 @@ public sealed class RewardedVideoOverlay : Component
             Palette.White, TextAlign.Left, bold: true, wrap: true);
         overlay.CloseButton = Ui.Button(root, "CloseButton", "button_grey", "", new Vector2(220f, 84f), new Vector2(220f, 560f), 32f);
         overlay.CloseButton.OnClick.AddListener(overlay.Close);
+        if (overlay.CloseButton.Node.Find("Text")?.GetComponent<Label>() is { } closeText) closeText.Wrap = true;
 
         var screen = Ui.Image(root, "Video", "bg_03", new Vector2(660f, 820f), new Vector2(0f, 20f), raycast: true);
         overlay.VideoButton = screen.Node.AddComponent(new Button { Transition = false });

@@ -48,6 +48,7 @@ public sealed partial class FreeHeartPanel
             Palette.White, wrap: true);
         panel.RewardButton = Ui.Button(reward, "RewardButton", "button_gold", "", new Vector2(320f, 92f), new Vector2(0f, -160f), 34f);
         panel.RewardButtonText = panel.RewardButton.Node.Find("Text")?.GetComponent<Label>();
+        if (panel.RewardButtonText != null) panel.RewardButtonText.Wrap = true;
         panel.RewardButton.OnClick.AddListener(panel.OnClickRewardCollectButton);
 
         // The flying heart starts on the reward heart and is drawn over everything in the card.
