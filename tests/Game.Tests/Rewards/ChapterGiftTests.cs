@@ -198,17 +198,84 @@ public sealed class ChapterGiftTests
     }
 
     [Theory]
-    [InlineData(10f, 0, true)]
-    [InlineData(9f, 0, false)]
-    [InlineData(10f, 1, false)]
-    public void Collect_asks_for_a_rating_only_at_ten_won_levels_before_any_rating(float passed, int rated, bool asks)
+    [InlineData(10f, 0, false, true)]
+    [InlineData(10f, 0, true, true)]
+    [InlineData(9f, 0, false, false)]
+    [InlineData(9f, 0, true, false)]
+    [InlineData(10f, 1, false, false)]
+    [InlineData(10f, 1, true, false)]
+    public void Either_button_asks_for_a_rating_only_at_ten_won_levels_before_any_rating(float passed, int rated, bool viaDouble, bool asks)
     {
         using var rig = Rig(passed: passed, rated: rated);
         var rates = ProbePanel.Register(rig.Main, PanelKind.Rate);
         var panel = rig.ChapterGift(chapter: true, isDouble: true);
         rig.Game.Click(panel.OpenButton!.Node);
         rig.Game.StepSeconds(OpenSeconds(2) + 0.05f);
-        panel.OnClickCollectButton();
+        if (viaDouble) panel.OnClickDoubleCoinButton();
+        else panel.OnClickCollectButton();
+        // The question comes at once, whatever the video does.
         Assert.Equal(asks ? 1 : 0, rates.Count);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_watched_video_doubles_the_gift_shows_the_doubled_counts_and_closes(bool chapter)
+    {
+        using var rig = Rig();
+        var box = rig.Data.CurrentGameDefaultAsset!.ChapterBoxInfo!;
+        var overs = 0;
+        var panel = rig.ChapterGift(chapter, isDouble: true, over: () => overs++);
+        var coins = chapter ? box.Coin : panel.coinCount;
+        var gems = chapter ? box.Gem : 0;
+        rig.Game.Click(panel.OpenButton!.Node);
+        rig.Game.StepSeconds(OpenSeconds(chapter ? 2 : 1) + 0.05f);
+
+        rig.Game.ClickButton("DoubleButton");
+        Assert.True(rig.VideoOnScreen);
+        Assert.Equal(Coins + coins, rig.Data.Coin);
+        rig.WatchToTheEnd();
+
+        Assert.Equal(chapter ? $"x{2 * coins} x{2 * gems}" : $"x{2 * coins}", Counts(panel));
+        Assert.Equal(Coins + 2 * coins, rig.Data.Coin);
+        Assert.Equal(Diamonds + 2 * gems, rig.Data.Diamond);
+        rig.Game.StepSeconds(1.2f);
+        Assert.False(panel.Node.ActiveSelf);
+        Assert.Equal(1, overs);
+        Assert.Equal((Coins + 2 * coins).ToString(), panel._CoinFlyText!.Text);
+        // The flight is under way or over: neither button pays again.
+        panel.OnClickDoubleCoinButton();
+        panel.OnClickCollectButton();
+        Assert.Equal(Coins + 2 * coins, rig.Data.Coin);
+        Assert.False(rig.VideoOnScreen);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_video_that_does_not_pay_shows_the_no_video_tip_and_leaves_the_single_gift_to_collect(bool available)
+    {
+        using var rig = new RewardsRig(p =>
+        {
+            p.SetInt(PrefKeys.CoinCount, Coins);
+            p.SetInt(PrefKeys.DiamondCount, Diamonds);
+        }, videos: available);
+        var box = rig.Data.CurrentGameDefaultAsset!.ChapterBoxInfo!;
+        var panel = rig.ChapterGift(chapter: true, isDouble: true);
+        rig.Game.Click(panel.OpenButton!.Node);
+        rig.Game.StepSeconds(OpenSeconds(2) + 0.05f);
+
+        rig.Game.ClickButton("DoubleButton");
+        if (available) rig.CloseVideoEarly();
+        Assert.Equal(GameTestHost.Text("ad_1"), rig.Tip);
+        Assert.True(panel.Node.ActiveSelf);
+        Assert.Equal($"x{box.Coin} x{box.Gem}", Counts(panel));
+        Assert.Equal(Coins + box.Coin, rig.Data.Coin);
+
+        rig.Game.ClickButton("CollectButton");
+        rig.Game.StepSeconds(1.2f);
+        Assert.False(panel.Node.ActiveSelf);
+        Assert.Equal(Coins + box.Coin, rig.Data.Coin);
+        Assert.Equal(Diamonds + box.Gem, rig.Data.Diamond);
     }
 }

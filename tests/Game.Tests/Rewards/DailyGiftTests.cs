@@ -142,4 +142,71 @@ public sealed class DailyGiftTests
         }
         Assert.All(drawn.Values, n => Assert.InRange(n, 70, 130));
     }
+
+    /// <summary>Takes the day's first pick of <paramref name="box"/> and collects it.</summary>
+    private static DailyGiftPanel FirstPick(RewardsRig rig, int box)
+    {
+        var panel = rig.DailyGift(isAnother: false);
+        rig.Game.Click(panel.GiftButtons[box].Node);
+        CollectGift(rig);
+        return panel;
+    }
+
+    [Theory]
+    [InlineData(1, 2, new[] { 1, 2 })]
+    [InlineData(1, 1, new[] { 0, 1 })]
+    [InlineData(0, 0, new[] { 0, 1 })]
+    [InlineData(2, 2, new[] { 0, 2 })]
+    [InlineData(2, 0, new[] { 0, 2 })]
+    public void The_second_offers_video_opens_one_more_box_without_the_double_and_two_boxes_end_opened(int first, int second, int[] opened)
+    {
+        using var rig = new RewardsRig();
+        rig.Data.IsClickDailyGiftAnother = false;
+        var panel = FirstPick(rig, first);
+        var coins = rig.Data.Coin;
+
+        rig.Game.ClickButton("AnotherButton");
+        Assert.True(rig.VideoOnScreen);
+        rig.WatchToTheEnd();
+        Assert.True(rig.Data.IsClickDailyGiftAnother);
+        Assert.True(panel.isAnother);
+        Assert.True(panel.isVideoForAnother);
+        Assert.Empty(Opened(panel));
+        Assert.True(RewardsRig.Shown(panel.TipsImage!.Node));
+        Assert.False(RewardsRig.Shown(panel.AnotherPart));
+
+        rig.Game.Click(panel.GiftButtons[second].Node);
+        var gift = ChapterGiftPanel.Instance!;
+        Assert.False(gift.isDouble);
+        Assert.False(RewardsRig.Shown(gift.DoublePart));
+        Assert.Equal(coins + gift.coinCount, rig.Data.Coin);
+        CollectGift(rig);
+
+        Assert.Equal(new[] { first, second }, panel.ChooseIndex);
+        Assert.Equal(opened, Opened(panel));
+        Assert.True(RewardsRig.Shown(panel.AnotherPart));
+        Assert.False(RewardsRig.Shown(panel.AnotherButton));
+        panel.OnClickGiftButton(first);
+        Assert.Equal(2, panel.ChooseIndex.Count);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Without_a_watched_video_the_second_offer_stays_as_it_was(bool available)
+    {
+        using var rig = new RewardsRig(videos: available);
+        rig.Data.IsClickDailyGiftAnother = false;
+        var panel = FirstPick(rig, 1);
+        rig.Game.ClickButton("AnotherButton");
+        if (available) rig.CloseVideoEarly();
+        else Assert.Equal(GameTestHost.Text("ad_1"), rig.Tip);
+
+        Assert.False(rig.Data.IsClickDailyGiftAnother);
+        Assert.False(panel.isVideoForAnother);
+        Assert.Equal(new[] { 1 }, Opened(panel));
+        Assert.True(RewardsRig.Shown(panel.AnotherButton));
+        panel.OnClickGiftButton(0);
+        Assert.Equal(new[] { 1 }, panel.ChooseIndex);
+    }
 }

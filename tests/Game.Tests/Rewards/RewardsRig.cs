@@ -1,6 +1,7 @@
 using Lantern.Engine.Audio;
 using Lantern.Engine.Core;
 using Lantern.Engine.Platform;
+using Lantern.Game.Bridge;
 using Lantern.Game.Core;
 using Lantern.Game.Panels.Outcome;
 using Lantern.Game.Panels.Rewards;
@@ -22,7 +23,7 @@ public sealed class RewardsRig : IDisposable
 
     private readonly Dictionary<CustomEventKey, int> _emits = new();
 
-    public RewardsRig(Action<PreferenceStore>? prefs = null, DateTime? start = null, bool dailyTaken = true, int seed = 1)
+    public RewardsRig(Action<PreferenceStore>? prefs = null, DateTime? start = null, bool dailyTaken = true, int seed = 1, bool videos = true)
     {
         var day = start ?? GameTestHost.DefaultStart;
         Game = new GameTestHost(start: day, seed: seed, prefs: p =>
@@ -35,6 +36,8 @@ public sealed class RewardsRig : IDisposable
             }
             prefs?.Invoke(p);
         });
+        // Before the first frame, so not even the first load succeeds.
+        Local.FailLoads = !videos;
         Register(Game.Main);
         foreach (var key in new[] { CustomEventKey.Coin, CustomEventKey.Gem })
         {
@@ -42,12 +45,36 @@ public sealed class RewardsRig : IDisposable
             EventListener.Instance.On(key, (k, _) => _emits[(CustomEventKey)k]++);
         }
         Game.EnterHome();
+        if (videos) Game.StepUntil(BridgeController.Instance.IsRewardedAvailable, "a video is loaded", 5f);
         Game.Step();
     }
 
     public GameTestHost Game { get; }
     public DataManager Data => Game.Data;
     public MainManager Main => Game.Main;
+    public LocalRewardedVideo Local => Assert.IsType<LocalRewardedVideo>(BridgeController.Instance.RewardedVideo);
+    public RewardedVideoOverlay? Overlay => Local.Overlay;
+    public bool VideoOnScreen => Overlay is { IsShowing: true };
+
+    /// <summary>The floating tip bar's text while it is up, else null.</summary>
+    public string? Tip => Main.TipsPart is { ActiveInHierarchy: true } ? Main.TipsText?.Text : null;
+
+    /// <summary>Lets the video on screen run to its reward, then closes it.</summary>
+    public void WatchToTheEnd()
+    {
+        Game.StepUntil(() => Overlay is { Rewarded: true }, "the video's reward", 10f);
+        Overlay!.Close();
+        Game.StepSeconds(0.2f);
+    }
+
+    /// <summary>Closes the video on screen before it has paid.</summary>
+    public void CloseVideoEarly()
+    {
+        Game.StepSeconds(1f);
+        Assert.True(VideoOnScreen);
+        Overlay!.Close();
+        Game.StepSeconds(0.2f);
+    }
 
     /// <summary>The registrations the scene root gets for these panels.</summary>
     public static void Register(MainManager main)
