@@ -1,0 +1,69 @@
+using System.Numerics;
+using Lantern.Engine.Core;
+using Lantern.Engine.UI;
+using Lantern.Game.Shell;
+using Lantern.Game.UI;
+
+namespace Lantern.Game.Panels.Dialogs;
+
+/// <summary>Asks before the game closes.</summary>
+public sealed class QuitPanel : BasePanel
+{
+    public static QuitPanel? Instance { get; private set; }
+
+    public Label? TitleText { get; set; }
+    public Label? YesText { get; set; }
+    public Label? NoText { get; set; }
+    public Button? YesButton { get; set; }
+    public Button? NoButton { get; set; }
+
+    public override Button? MainButton => DialogLayout.Usable(YesButton) ? YesButton : null;
+
+    public override bool OnBack()
+    {
+        OnClickNoButton();
+        return true;
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void ShowPanel()
+    {
+        if (TitleText != null) TitleText.Text = Ui.Text("set_6");
+        if (YesText != null) YesText.Text = Ui.Text("set_8");
+        if (NoText != null) NoText.Text = Ui.Text("set_9");
+        ShowPanelEvent(null);
+    }
+
+    public void OnClickYesButton()
+    {
+        DialogLayout.Click();
+        SystemLinks.Quit();
+    }
+
+    public void OnClickNoButton()
+    {
+        DialogLayout.Click();
+        HidePanel();
+    }
+
+    public static Node Template(Node parent)
+    {
+        var panel = Ui.Panel<QuitPanel>(parent, "QuitPanel", new Vector2(600f, 440f));
+        var back = panel.BackObject!;
+        panel.TitleText = DialogLayout.Title(back, "TitleText", 70f, 600f - 2 * 48f, 180f);
+        var size = new Vector2(228f, 100f);
+        panel.YesButton = DialogLayout.Pill(back, "YesButton", "button_coral", size, new Vector2(-130f, -120f), out var yes);
+        panel.YesText = yes;
+        panel.YesButton.OnClick.AddListener(panel.OnClickYesButton);
+        panel.NoButton = DialogLayout.Pill(back, "NoButton", "button_gold", size, new Vector2(130f, -120f), out var no);
+        panel.NoText = no;
+        panel.NoButton.OnClick.AddListener(panel.OnClickNoButton);
+        return panel.Node;
+    }
+}
