@@ -37,6 +37,14 @@ public sealed class GalleryTests
         Assert.Equal(panel.TabOff, panel.FavTab!.Sprite);
         Assert.False(RewardsRig.Shown(panel.BigImageNode));
         Assert.False(RewardsRig.Shown(panel.EmptyText!.Node));
+
+        // Scrolled down, a tab click rebuilds the grid from the top again.
+        rig.Game.Host.Scroll(Lantern.Engine.Hosting.ScreenReader.Centre(panel.Rect.Node), -10f);
+        rig.Game.Step();
+        Assert.True(panel.Rect.NormalizedPosition < 0.9f);
+        rig.Game.Click(panel.AllTab.Node);
+        Assert.Equal(1f, panel.Rect.NormalizedPosition);
+        Assert.Equal(Enumerable.Range(0, 52), Grid(rig, panel));
     }
 
     [Theory]
