@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lantern.Engine.Input;
 using Lantern.Game.Core;
+using Lantern.Game.Panels.Dialogs;
 using Lantern.Game.Panels.Outcome;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
@@ -207,14 +208,14 @@ public sealed class ChapterGiftTests
     public void Either_button_asks_for_a_rating_only_at_ten_won_levels_before_any_rating(float passed, int rated, bool viaDouble, bool asks)
     {
         using var rig = Rig(passed: passed, rated: rated);
-        var rates = ProbePanel.Register(rig.Main, PanelKind.Rate);
+        rig.Main.SetTemplate(PanelKind.Rate, RatePanel.Template);
         var panel = rig.ChapterGift(chapter: true, isDouble: true);
         rig.Game.Click(panel.OpenButton!.Node);
         rig.Game.StepSeconds(OpenSeconds(2) + 0.05f);
         if (viaDouble) panel.OnClickDoubleCoinButton();
         else panel.OnClickCollectButton();
         // The question comes at once, whatever the video does.
-        Assert.Equal(asks ? 1 : 0, rates.Count);
+        Assert.Equal(asks, RatePanel.Instance is { Node.ActiveInHierarchy: true });
     }
 
     [Theory]

@@ -8,6 +8,7 @@ using Lantern.Engine.UI;
 using Lantern.Game.Audio;
 using Lantern.Game.Bridge;
 using Lantern.Game.Core;
+using Lantern.Game.Panels.Dialogs;
 using Lantern.Game.Panels.Rewards;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
@@ -387,7 +388,7 @@ public sealed partial class ChapterGiftPanel : BasePanel
     {
         var data = OutcomeFlow.Data;
         if (data == null || data.IsRate != 0 || data.GamePassLevelNum != 10f) return;
-        OutcomeFlow.OpenRate();
+        MainManager.Instance?.OpenPanel(PanelKind.Rate, RatePanel.Instance)?.ShowRatePanel();
     }
 
     private static bool ShowVideo(VideoTypeEnum type, Action overEvent, Action failEvent)
