@@ -5,7 +5,7 @@ using Lantern.Game.Tests.Support;
 
 namespace Lantern.Game.Tests.Flows;
 
-/// <summary>A fresh install, the shipped content, and nothing but clicks on what the screen shows.</summary>
+/// <summary>A fresh install, the built-in content, and nothing but clicks on what the screen shows.</summary>
 public sealed class FirstLevelFlowTests
 {
     [Fact]
@@ -32,7 +32,7 @@ public sealed class FirstLevelFlowTests
         {
             game.ClickButton("QuizButton");
             rig.Armed();
-            // The shipped list in order: the q-th question start asks id q + 1, with its own answers.
+            // The built-in list in order: the q-th question start asks id q + 1, with its own answers.
             var asked = rig.Questions.Single(i => i.LevelID == q + 1);
             Assert.Equal(asked.Question, rig.Question);
             Assert.Equal(asked.Answer.OrderBy(a => a), rig.Pills.Select(p => p.AnswerText!.Text).OrderBy(a => a));

@@ -12,7 +12,7 @@ using Lantern.Game.Tests.Support;
 namespace Lantern.Game.Tests.Flows;
 
 /// <summary>
-/// The real scene with the shipped content (tuning and the running language's questions), at
+/// The real scene with the built-in content (tuning and the running language's questions), at
 /// home, driven only through what is on screen: visible buttons, the answer pills and keys.
 /// </summary>
 public sealed class FlowRig : IDisposable
@@ -25,6 +25,16 @@ public sealed class FlowRig : IDisposable
         Game = new GameTestHost(start: start, seed: seed, deviceLanguage: language, prefs: prefs);
         Game.EnterHome();
     }
+
+    /// <summary>Stored values of a player who has played before.</summary>
+    public static Action<PreferenceStore> Returning(int coins = 300, int diamonds = 100, int heart = 1, Action<PreferenceStore>? more = null) => p =>
+    {
+        p.SetInt(PrefKeys.IsFirstJoin, 1);
+        p.SetInt(PrefKeys.CoinCount, coins);
+        p.SetInt(PrefKeys.DiamondCount, diamonds);
+        p.SetInt(PrefKeys.HeartCount, heart);
+        more?.Invoke(p);
+    };
 
     public GameTestHost Game { get; }
     public DataManager Data => Game.Data;
