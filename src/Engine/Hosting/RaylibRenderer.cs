@@ -133,6 +133,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             tex = Raylib.LoadTextureFromImage(img);
         }
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        // Clamp, or bilinear sampling at an edge bleeds in a line from the opposite edge.
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         _textures[image] = new Entry { Texture = tex, LastUsed = _frame };
         return tex;
     }

@@ -6,6 +6,8 @@ using Lantern.Game.Content;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 
+using Lantern.Game.Panels.Rewards;
+
 namespace Lantern.Game.Quiz;
 
 /// <summary>
@@ -16,8 +18,6 @@ public sealed class GameQuestionPart : Component
 {
     public const float FadeSeconds = 0.6f;
     public const float HoldSeconds = 2f;
-
-    private BasePanel? _imagePanel;
 
     public static GameQuestionPart? Instance { get; private set; }
 
@@ -77,10 +77,7 @@ public sealed class GameQuestionPart : Component
     public void OnClickBigImageButton()
     {
         AudioManager.Instance?.PlaySound(AudioEffect.Click);
-        // The full-size image panel comes with the collection; until it has a template this
-        // opens nothing.
-        _imagePanel = MainManager.Instance?.OpenPanel(PanelKind.ShowImage, _imagePanel);
-        _imagePanel?.ShowPanelEvent(null);
+        MainManager.Instance?.OpenPanel(PanelKind.ShowImage, ShowImagePanel.Instance)?.ShowPanel();
     }
 
     /// <summary>Stops a fade that is under way.</summary>

@@ -7,7 +7,9 @@ using Lantern.Engine.UI;
 using Lantern.Game.Audio;
 using Lantern.Game.Core;
 using Lantern.Game.Locale;
+using Lantern.Game.Panels.Dialogs;
 using Lantern.Game.Panels.Outcome;
+using Lantern.Game.Panels.Rewards;
 using Lantern.Game.State;
 using Lantern.Game.UI;
 using GameConsole = Lantern.Game.Core.Console;
@@ -78,6 +80,16 @@ public static class GameScene
         main.SetTemplate(PanelKind.ContinueDiamond, ContinueDiamondPanel.Template);
         main.SetTemplate(PanelKind.UseHeart, UseHeartPanel.Template);
         main.SetTemplate(PanelKind.Heart, HeartPanel.Template);
+        main.SetTemplate(PanelKind.Setting, SettingPanel.Template);
+        main.SetTemplate(PanelKind.Rate, RatePanel.Template);
+        main.SetTemplate(PanelKind.Quit, QuitPanel.Template);
+        main.SetTemplate(PanelKind.Network, NetworkPanel.Template);
+        main.SetTemplate(PanelKind.HowToPlay, HowToPlayPanel.Template);
+        main.SetTemplate(PanelKind.ChapterGift, ChapterGiftPanel.Template);
+        main.SetTemplate(PanelKind.DailyGift, DailyGiftPanel.Template);
+        main.SetTemplate(PanelKind.DailyFaith, DailyFaithPanel.Template);
+        main.SetTemplate(PanelKind.Faith, FaithPanel.Template);
+        main.SetTemplate(PanelKind.ShowImage, ShowImagePanel.Template);
     }
 
     // The quiz screen is built by the quiz's own layout; its background also shows the touch effect.

@@ -9,6 +9,10 @@ using Lantern.Game.Panels.Outcome;
 using Lantern.Game.State;
 using GameLog = Lantern.Game.Core.Log;
 
+using Lantern.Game.Panels.Dialogs;
+
+using Lantern.Game.Panels.Rewards;
+
 namespace Lantern.Game.Shell;
 
 /// <summary>
@@ -166,7 +170,7 @@ public sealed class LoadHomePart : Component
     public void OnClickBook()
     {
         // The gallery comes with its own panel; without its template this opens nothing.
-        MainManager.Instance?.OpenPanel<BasePanel>(PanelKind.Faith, null);
+        MainManager.Instance?.OpenPanel(PanelKind.Faith, FaithPanel.Instance)?.OnOpen();
     }
 
     public void OnClickTestGoButton()
@@ -230,7 +234,11 @@ public sealed class LoadHomePart : Component
     // The daily gift and daily picture panels come with their own issue; until their templates
     // are registered nothing opens here.
     private static void OpenDailyGift(bool isAnother) =>
-        MainManager.Instance?.OpenPanel<BasePanel>(PanelKind.DailyGift, null);
+        MainManager.Instance?.OpenPanel(PanelKind.DailyGift, DailyGiftPanel.Instance)?.ShowDailyGiftPanel(isAnother, OpenDailyFaith, true);
+
+    // When the daily gift is done, the picture of the day follows.
+    private static void OpenDailyFaith() =>
+        MainManager.Instance?.OpenPanel(PanelKind.DailyFaith, DailyFaithPanel.Instance)?.OnOpen();
 
     private void ShowCostRow()
     {
@@ -243,8 +251,13 @@ public sealed class LoadHomePart : Component
 
     private static bool IsNetworkAvailable() => GlobalController.Instance?.IsNetworkAvailable() ?? GamePlatform.App.IsInternetReachable;
 
-    // Without network the loading screen waits behind the no-network panel. That panel comes with
-    // its own issue: until its template is registered the loading goes on, so the game stays playable offline.
-    private static bool ShowNetworkPanel() =>
-        MainManager.Instance?.OpenPanel<BasePanel>(PanelKind.Network, null) != null;
+    // Without network the loading screen waits behind the no-network panel; a retry that finds the
+    // network starts the loading (without a panel template the loading simply goes on).
+    private bool ShowNetworkPanel()
+    {
+        var panel = MainManager.Instance?.OpenPanel(PanelKind.Network, NetworkPanel.Instance);
+        if (panel == null) return false;
+        panel.ShowPanel(ShowLoadingAndHome);
+        return true;
+    }
 }

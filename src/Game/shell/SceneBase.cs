@@ -21,6 +21,8 @@ public abstract class SceneBase : Component
 
     public bool HasTemplate(PanelKind kind) => _templates.ContainsKey(kind);
 
+    internal void RemoveTemplate(PanelKind kind) => _templates.Remove(kind);
+
     /// <summary>Creates a panel from its template under <see cref="PanelParent"/> at scale 1; null when there is no template yet.</summary>
     public Node? CreatePanel(PanelKind kind)
     {

@@ -29,8 +29,10 @@ public sealed class SceneRootTests
     {
         using var game = new GameTestHost();
         game.EnterHome();
+        game.Main.RemoveTemplate(PanelKind.Faith);
+        game.Main.RemoveTemplate(PanelKind.HowToPlay);
         var before = game.Main.PanelParent!.Children.Count;
-        Assert.Null(game.Main.OpenPanel<BasePanel>(PanelKind.Setting, null));
+        Assert.Null(game.Main.OpenPanel<BasePanel>(PanelKind.Faith, null));
         game.ClickButton("BookButton");
         game.ClickButton("HowToPlayButton");
         Assert.Equal(before, game.Main.PanelParent.Children.Count);

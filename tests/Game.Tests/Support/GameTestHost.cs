@@ -68,6 +68,10 @@ public sealed class GameTestHost : IDisposable
         World.Services.Add(Prefs);
         World.Services.Add(new SpriteLibrary(ArtFolder, new SvgCache(new SvgRasterizer(_ => { }))));
 
+        // Today's daily gift counts as taken, so home opens without the daily pop-ups; a test that
+        // wants them deletes these keys.
+        Prefs.SetString(PrefKeys.ShowDailyGiftPanel, DateText.FormatDate(Clock.Now));
+        Prefs.SetInt(PrefKeys.DailyGiftClickAnother, 1);
         prefs?.Invoke(Prefs);
         if (build) BuildScene();
     }

@@ -10,6 +10,8 @@ using Lantern.Game.Quiz;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 
+using Lantern.Game.Panels.Dialogs;
+
 namespace Lantern.Game.Panels.Outcome;
 
 /// <summary>
@@ -105,8 +107,7 @@ public sealed partial class HeadPart : Component
     public void OnClickSettingButton()
     {
         AudioManager.Instance?.PlaySound(AudioEffect.Click);
-        // The settings panel comes with its own issue; until it has a template nothing opens.
-        MainManager.Instance?.OpenPanel<BasePanel>(PanelKind.Setting, null);
+        MainManager.Instance?.OpenPanel(PanelKind.Setting, SettingPanel.Instance)?.ShowSettingPanel(true);
     }
 
     public void OnClickQuitButton()
@@ -134,7 +135,7 @@ public sealed partial class HeadPart : Component
     public void OnClickHowPlayButton()
     {
         AudioManager.Instance?.PlaySound(AudioEffect.Click);
-        MainManager.Instance?.OpenPanel<BasePanel>(PanelKind.HowToPlay, null);
+        MainManager.Instance?.OpenPanel(PanelKind.HowToPlay, HowToPlayPanel.Instance)?.ShowPanel();
     }
 
     private void Fly(Func<Node, Node>? template, Vector3 start, Vector3 end, Action? overEvent)
