@@ -24,9 +24,9 @@ public sealed partial class FreeHeartPanel
         var waiting = Ui.Node(back, "WaitingPanel", new Vector2(CardSize.X, 440f), new Vector2(0f, -130f));
         panel.WaitingPanel = waiting;
         panel.TipsText = Ui.Label(waiting, "TipsText", "", Palette.Body, new Vector2(CardSize.X - 4 * Ui.Pad, 150f),
-            new Vector2(0f, 110f), Palette.Ink, wrap: true);
+            new Vector2(0f, 140f), Palette.Ink, wrap: true);
         var videoSize = new Vector2(420f, 100f);
-        panel.VideoButton = Ui.Button(waiting, "VideoButton", "button_green", null, videoSize, new Vector2(0f, -100f));
+        panel.VideoButton = Ui.Button(waiting, "VideoButton", "button_green", null, videoSize, new Vector2(0f, -90f));
         const float iconSize = 60f;
         var left = -videoSize.X / 2f + Ui.Pad + iconSize / 2f;
         Ui.Icon(panel.VideoButton.Node, "Icon", "video", iconSize, new Vector2(left, 0f));
