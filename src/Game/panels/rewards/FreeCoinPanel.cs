@@ -20,6 +20,10 @@ public sealed partial class FreeCoinPanel : BasePanel
     public Label? TitleText { get; set; }
     public Label? TipsText { get; set; }
     public Button? VideoButton { get; set; }
+
+    /// <summary>The caption of the video button.</summary>
+    public Label? VideoText { get; set; }
+
     public Button? CloseButton { get; set; }
 
     public override Button? MainButton => VideoButton is { } b && b.Node.ActiveInHierarchy && b.IsInteractable() ? b : null;

@@ -1,14 +1,10 @@
 using Lantern.Engine.Core;
-using Lantern.Engine.UI;
 using Lantern.Game.UI;
 
 namespace Lantern.Game.Panels.Rewards;
 
 public sealed partial class FreeCoinPanel
 {
-    /// <summary>The caption of the video button.</summary>
-    public Label? VideoText { get; set; }
-
     public static Node Template(Node parent)
     {
         var panel = FreeCoinPanelLayout.Build<FreeCoinPanel>(parent, "FreeCoinPanel", "coin", "button_gold", Palette.Gold,
