@@ -90,6 +90,9 @@ public static class GameScene
         main.SetTemplate(PanelKind.DailyFaith, DailyFaithPanel.Template);
         main.SetTemplate(PanelKind.Faith, FaithPanel.Template);
         main.SetTemplate(PanelKind.ShowImage, ShowImagePanel.Template);
+        main.SetTemplate(PanelKind.FreeCoin, FreeCoinPanel.Template);
+        main.SetTemplate(PanelKind.FreeDiamond, FreeDiamondPanel.Template);
+        main.SetTemplate(PanelKind.FreeHeart, FreeHeartPanel.Template);
     }
 
     // The quiz screen is built by the quiz's own layout; its background also shows the touch effect.

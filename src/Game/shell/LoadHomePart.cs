@@ -194,8 +194,8 @@ public sealed class LoadHomePart : Component
         EventListener.Instance.Emit(CustomEventKey.Coin);
         ShowLevelPanelAtStart();
         var root = MainManager.Instance;
-        if (isShowCoinPanel) root?.OpenPanel<BasePanel>(PanelKind.FreeCoin, null);
-        else if (isShowGemPanel) root?.OpenPanel<BasePanel>(PanelKind.FreeDiamond, null);
+        if (isShowCoinPanel) root?.OpenPanel(PanelKind.FreeCoin, FreeCoinPanel.Instance)?.ShowFreeCoinPanel();
+        else if (isShowGemPanel) root?.OpenPanel(PanelKind.FreeDiamond, FreeDiamondPanel.Instance)?.ShowPanel();
         Node.SetActive(false);
     }
 

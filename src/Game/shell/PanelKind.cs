@@ -11,8 +11,10 @@ public enum PanelKind
     UseHeart,
     FreeDiamond,
     FreeCoin,
-    /// <summary>The heart panel; the free-hearts panel is shown from the same template.</summary>
+    /// <summary>The heart panel (the scene's "free hearts" template).</summary>
     Heart,
+    /// <summary>The free heart panel, which pays a heart for a video.</summary>
+    FreeHeart,
     DailyGift,
     DailyFaith,
     Faith,
