@@ -217,4 +217,28 @@ public sealed class FailureTests
         Assert.True(rig.Main.GamePartObject!.ActiveSelf);
         Assert.NotEqual(used, UsedRecord(rig));
     }
+
+    [Fact]
+    public void The_free_heart_offer_closes_back_onto_the_heart_continue_without_its_button()
+    {
+        using var rig = new OutcomeRig(OutcomeRig.Returning(heart: 0));
+        rig.Game.EnterHome();
+        ContinueHeartPanel.Template(rig.Main.PanelParent!);
+        var panel = ContinueHeartPanel.Instance!;
+        panel.ShowContinueHeartPanel();
+        rig.Settle();
+        Assert.Equal("0", panel.HeartText!.Text);
+
+        rig.Game.ClickButton("FreeHeartButton");
+        rig.Settle();
+        var offer = Lantern.Game.Panels.Rewards.FreeHeartPanel.Instance!;
+        Assert.True(offer.Node.ActiveSelf);
+        rig.Data.Heart = 1;
+        rig.Game.PressKey(Key.Escape);
+
+        Assert.False(offer.Node.ActiveSelf);
+        Assert.False(panel.FreeHeartButton!.ActiveSelf);
+        Assert.Equal("1", panel.HeartText.Text);
+        Assert.True(panel.Node.ActiveSelf);
+    }
 }

@@ -89,33 +89,46 @@ public sealed class LevelPanelTests
         Assert.Equal(new[] { "click.wav", "levelcomplete.wav" }, rig.Game.Sounds.TakeLast(2));
     }
 
-    [Fact]
-    public void Shortcuts_open_what_exists_and_nothing_else()
+    public static TheoryData<string, Type> Shortcuts => new()
+    {
+        { "DiamondButton", typeof(Lantern.Game.Panels.Rewards.FreeDiamondPanel) },
+        { "CoinButton", typeof(Lantern.Game.Panels.Rewards.FreeCoinPanel) },
+        { "HowToPlayButton", typeof(Lantern.Game.Panels.Dialogs.HowToPlayPanel) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shortcuts))]
+    public void A_shortcut_clicks_and_opens_its_panel_on_top(string button, Type panelType)
     {
         using var rig = new OutcomeRig(OutcomeRig.Returning());
         rig.Game.EnterHome();
-        var coinOffers = ProbePanel.Register(rig.Main, PanelKind.FreeCoin);
         var panel = rig.ShowLevel(0);
-        var panels = rig.Main.PanelParent!.Children.Count;
 
-        rig.Game.ClickButton("DiamondButton");
-        rig.Game.ClickButton("HowToPlayButton");
-        Assert.Equal(panels, rig.Main.PanelParent.Children.Count);
-        rig.Game.ClickButton("CoinButton");
-        Assert.Single(coinOffers);
-        Assert.Equal(3, rig.Sounds("click.wav"));
+        rig.Game.Click(panel.Node.Find("Back/Shortcuts/" + button)!);
 
-        // The heart shortcut: no sound, and a heart panel made earlier keeps its place below the others.
-        coinOffers[0].HidePanel();
+        var top = KeyboardShortcuts.TopPanel();
+        Assert.IsType(panelType, top);
+        Assert.True(top!.Node.ActiveSelf);
+        Assert.Equal(1, rig.Sounds("click.wav"));
+        Assert.True(panel.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_heart_shortcut_is_silent_and_leaves_the_heart_panel_in_its_place()
+    {
+        using var rig = new OutcomeRig(OutcomeRig.Returning());
+        rig.Game.EnterHome();
+        var panel = rig.ShowLevel(0);
         panel.OnClickHeartButton();
         var heart = HeartPanel.Instance!;
         heart.HidePanel();
         panel.Node.SetAsLastSibling();
+
         rig.Game.Click(panel.Node.Find("Back/Shortcuts/HeartButton")!);
+
         Assert.True(heart.Node.ActiveSelf);
         Assert.True(heart.Node.SiblingIndex < panel.Node.SiblingIndex);
-        Assert.Equal(3, rig.Sounds("click.wav"));
-        Assert.Empty(rig.Game.Errors);
+        Assert.Equal(0, rig.Sounds("click.wav"));
     }
 
     [Fact]

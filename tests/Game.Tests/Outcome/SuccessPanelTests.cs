@@ -60,7 +60,10 @@ public sealed class SuccessPanelTests
         rig.Game.Step();
         Assert.True(panel._Mask!.ActiveSelf);
         Assert.Equal(ChestAnimation.Clip, panel._Box!.CurrentAnimation);
-        rig.Game.StepSeconds(GameSuccessPanel.BoxOpenSeconds - 0.1f);
+        var lid = panel._Box.Node.Find("Lid")!;
+        rig.Game.StepSeconds(1.5f);
+        Assert.True(lid.Rotation > 10f, "the lid is open " + lid.Rotation);
+        rig.Game.StepSeconds(GameSuccessPanel.BoxOpenSeconds - 1.5f - 0.1f);
         Assert.True(OutcomeRig.Shown(panel.BoxPart));
         rig.Game.StepSeconds(0.15f);
         Assert.False(OutcomeRig.Shown(panel.BoxPart));
@@ -127,19 +130,25 @@ public sealed class SuccessPanelTests
     }
 
     [Theory]
-    [InlineData(8f, true, 0.9f, false)]
-    [InlineData(9f, true, 1f, true)]
-    [InlineData(9f, false, 1f, false)]
-    public void The_chapter_bar_fills_and_a_full_chapter_opens_the_gift(float passedBefore, bool giftTemplate, float fill, bool giftOpens)
+    [InlineData(8f, 0.9f)]
+    [InlineData(9f, 1f)]
+    public void The_chapter_bar_fills_and_a_full_chapter_opens_the_gift(float passedBefore, float fill)
     {
         using var rig = Rig(passed: passedBefore);
-        var gifts = giftTemplate ? ProbePanel.Register(rig.Main, PanelKind.ChapterGift) : new List<ProbePanel>();
+        var gift = rig.Data.GetGameDefaultData!.ChapterBoxInfo!;
         var panel = AtCards(rig);
         Assert.Equal($"{passedBefore + 1}/10", panel.ProgressBarText!.Text);
         rig.Game.Click(panel._CardList[^1].CardImage!.Node);
-        rig.Game.StepSeconds(1.05f + 1f);
+        rig.Game.StepSeconds(1.05f);
+        var coins = rig.Data.Coin;
+        var diamonds = rig.Data.Diamond;
+        rig.Game.StepSeconds(1f);
         Assert.True(OutcomeRig.Shown(panel.ProgressBarNode));
-        Assert.Equal(giftOpens ? 1 : 0, gifts.Count(g => g.Node.ActiveSelf));
+        var opened = ChapterGiftPanel.Instance is { Node.ActiveSelf: true };
+        Assert.Equal(fill == 1f, opened);
+        // The gift pays as soon as it is shown.
+        Assert.Equal(coins + (opened ? gift.Coin : 0), rig.Data.Coin);
+        Assert.Equal(diamonds + (opened ? gift.Gem : 0), rig.Data.Diamond);
         rig.Game.StepSeconds(1.05f);
 
         Assert.Equal(fill, panel.ProgressBar!.FillAmount, 3);
@@ -157,13 +166,12 @@ public sealed class SuccessPanelTests
     public void The_fifth_won_level_of_a_chapter_asks_for_a_rating_once_the_bar_is_done(float passedBefore, int rated, bool asks)
     {
         using var rig = Rig(passed: passedBefore, rated: rated);
-        var rates = ProbePanel.Register(rig.Main, PanelKind.Rate);
         var panel = AtCards(rig);
         rig.Game.Click(panel._CardList[^1].CardImage!.Node);
         rig.Game.StepSeconds(1.05f + 1.9f);
-        Assert.Empty(rates);
+        Assert.Null(Lantern.Game.Panels.Dialogs.RatePanel.Instance);
         rig.Game.StepSeconds(0.2f);
-        Assert.Equal(asks ? 1 : 0, rates.Count);
+        Assert.Equal(asks, Lantern.Game.Panels.Dialogs.RatePanel.Instance is { Node.ActiveSelf: true });
     }
 
     [Fact]

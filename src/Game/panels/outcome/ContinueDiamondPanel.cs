@@ -90,10 +90,10 @@ public sealed class ContinueDiamondPanel : BasePanel
 
     public static Node Template(Node parent)
     {
-        var panel = OutcomeLayout.Panel<ContinueDiamondPanel>(parent, "ContinueDiamondPanel", new Vector2(600f, 640f), Vector2.Zero);
+        var panel = OutcomeLayout.Panel<ContinueDiamondPanel>(parent, "ContinueDiamondPanel", new Vector2(600f, 680f), Vector2.Zero);
         var back = panel.BackObject!;
-        panel.ContinueText = OutcomeLayout.Title(back, "ContinueText", "", 240f, 520f);
-        Ui.Icon(back, "Illustration", "diamond", 150f, new Vector2(0f, 100f));
+        panel.ContinueText = OutcomeLayout.Title(back, "ContinueText", "", 260f, 520f);
+        Ui.Icon(back, "Illustration", "diamond", 150f, new Vector2(0f, 115f));
 
         var balance = Ui.Image(back, "Balance", "header_bar", new Vector2(220f, 64f), new Vector2(0f, -20f), 30f).Node;
         Ui.Icon(balance, "Icon", "diamond", 60f, new Vector2(-80f, 0f));

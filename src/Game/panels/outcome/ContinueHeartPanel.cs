@@ -2,6 +2,7 @@ using System.Numerics;
 using Lantern.Engine.Core;
 using Lantern.Engine.UI;
 using Lantern.Game.Audio;
+using Lantern.Game.Panels.Rewards;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.UI;
@@ -49,11 +50,11 @@ public sealed class ContinueHeartPanel : BasePanel
         OutcomeFlow.RestartQuiz();
     }
 
-    /// <summary>
-    /// The free-hearts panel comes with its own issue; until it exists nothing opens here. Its
-    /// close action will be <see cref="OnFreeHeartClosed"/>.
-    /// </summary>
-    public void OnClickFreeButton() => OutcomeFlow.Play(AudioEffect.Click);
+    public void OnClickFreeButton()
+    {
+        OutcomeFlow.Play(AudioEffect.Click);
+        MainManager.Instance?.OpenPanel(PanelKind.FreeHeart, FreeHeartPanel.Instance)?.ShowFreeHeartPanel(OnFreeHeartClosed);
+    }
 
     public void OnFreeHeartClosed()
     {

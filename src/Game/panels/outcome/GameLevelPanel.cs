@@ -3,6 +3,8 @@ using Lantern.Engine.Graphics;
 using Lantern.Engine.Tweening;
 using Lantern.Engine.UI;
 using Lantern.Game.Audio;
+using Lantern.Game.Panels.Dialogs;
+using Lantern.Game.Panels.Rewards;
 using Lantern.Game.Shell;
 using Lantern.Game.UI;
 
@@ -139,24 +141,22 @@ public sealed partial class GameLevelPanel : BasePanel
         OutcomeFlow.SuccessPanel()?.ShowPanel();
     }
 
-    // The free-reward and how-to-play panels come with their own issues; until their templates
-    // are registered these open nothing.
     public void OnClickDiamondButton()
     {
         OutcomeFlow.Play(AudioEffect.Click);
-        MainManager.Instance?.OpenPanel<BasePanel>(PanelKind.FreeDiamond, null);
+        MainManager.Instance?.OpenPanel(PanelKind.FreeDiamond, FreeDiamondPanel.Instance)?.ShowPanel();
     }
 
     public void OnClickCoinButton()
     {
         OutcomeFlow.Play(AudioEffect.Click);
-        MainManager.Instance?.OpenPanel<BasePanel>(PanelKind.FreeCoin, null);
+        MainManager.Instance?.OpenPanel(PanelKind.FreeCoin, FreeCoinPanel.Instance)?.ShowFreeCoinPanel();
     }
 
     public void OnClickHowPlayButton()
     {
         OutcomeFlow.Play(AudioEffect.Click);
-        MainManager.Instance?.OpenPanel<BasePanel>(PanelKind.HowToPlay, null);
+        MainManager.Instance?.OpenPanel(PanelKind.HowToPlay, HowToPlayPanel.Instance)?.ShowPanel();
     }
 
     /// <summary>No sound, and the heart panel keeps its place among the panels.</summary>

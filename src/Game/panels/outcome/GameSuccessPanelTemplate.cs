@@ -52,28 +52,28 @@ public sealed partial class GameSuccessPanel
         button.TargetImage = panel._Box.Node.Find("Base")?.GetComponent<Image>();
         button.OnClick.AddListener(panel.OnClickBoxButton);
         panel.BoxButton = button;
-        OutcomeLayout.Body(part, "Hint", Ui.Text("lq_tap_chest"), new Vector2(0f, -230f), 560f, 96f, Palette.Violet);
+        OutcomeLayout.Body(part, "Hint", Ui.Text("lq_tap_chest"), new Vector2(0f, -200f), 560f, 96f, Palette.Violet);
     }
 
     private static void BuildCardPart(GameSuccessPanel panel, Node part)
     {
         part.SetActive(false);
         panel.CardPart = part;
-        OutcomeLayout.Body(part, "Hint", Ui.Text("lq_pick_card"), new Vector2(0f, 300f), 560f, 80f, Palette.Violet);
-        var row = Ui.Node(part, "Cards", new Vector2(632f, 180f), new Vector2(0f, 110f));
+        OutcomeLayout.Body(part, "Hint", Ui.Text("lq_pick_card"), new Vector2(0f, 250f), 560f, 80f, Palette.Violet);
+        var row = Ui.Node(part, "Cards", new Vector2(632f, 180f), new Vector2(0f, 60f));
         for (var i = 0; i < CardCount; i++)
         {
             var card = LevelBoxCard.Build(row, "Card" + i, CardScale, new Vector2((i - (CardCount - 1) / 2f) * CardStep, 0f));
             panel._CardList.Add(card);
         }
 
-        var coins = Ui.Node(part, "Coins", new Vector2(280f, 150f), new Vector2(-150f, -150f));
+        var coins = Ui.Node(part, "Coins", new Vector2(280f, 150f), new Vector2(-150f, -200f));
         Ui.Label(coins, "Caption", Ui.Text("lq_coins"), Palette.Small, new Vector2(260f, 40f), new Vector2(0f, 45f), Palette.Violet, bold: true);
         Ui.Icon(coins, "Icon", "coin", 64f, new Vector2(-70f, -20f));
         panel.NormalCoinText = Ui.Label(coins, "NormalCoinText", "0", 48f, new Vector2(160f, 64f), new Vector2(50f, -20f),
             Palette.DeepGold, TextAlign.Left, bold: true);
 
-        var faith = Ui.Node(part, "Faith", new Vector2(280f, 150f), new Vector2(150f, -150f));
+        var faith = Ui.Node(part, "Faith", new Vector2(280f, 150f), new Vector2(150f, -200f));
         Ui.Label(faith, "Caption", Ui.Text("lq_faith"), Palette.Small, new Vector2(260f, 40f), new Vector2(0f, 45f), Palette.Violet, bold: true);
         Ui.Icon(faith, "Icon", "glow_orb_large", 64f, new Vector2(-70f, -20f));
         panel.FaithText = Ui.Label(faith, "FaithText", "0", 48f, new Vector2(160f, 64f), new Vector2(50f, -20f),

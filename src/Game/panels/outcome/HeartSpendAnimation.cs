@@ -33,13 +33,15 @@ public sealed class HeartSpendAnimation : Component
 
     public static HeartSpendAnimation Build(Node parent, string name, float size, Vector2 position, Node rest)
     {
+        // Parts are built at their drawn size (not scaled up), so the art is rasterised sharp;
+        // moves are keyed in the 96-unit art and scaled with it.
+        var k = size / 96f;
         var root = Ui.Node(parent, name, new Vector2(size, size), position);
-        root.LocalScale = new Vector3(size / 96f, size / 96f, 1f);
-        root.Size = new Vector2(96f, 96f);
-        Ui.Image(root, "Heart", "heart_full", new Vector2(96f, 96f));
-        var left = Ui.Image(root, "Left", "heart_break_left", new Vector2(96f, 96f));
+        var full = new Vector2(size, size);
+        Ui.Image(root, "Heart", "heart_full", full);
+        var left = Ui.Image(root, "Left", "heart_break_left", full);
         left.Color = left.Color.WithAlpha(0f);
-        var right = Ui.Image(root, "Right", "heart_break_right", new Vector2(96f, 96f));
+        var right = Ui.Image(root, "Right", "heart_break_right", full);
         right.Color = right.Color.WithAlpha(0f);
         var tracks = new List<AnimationTrack>
         {
@@ -49,17 +51,17 @@ public sealed class HeartSpendAnimation : Component
                 Keyframe.At(0.3f, -8f), Keyframe.At(0.4f, 8f), Keyframe.At(0.5f, 0f)),
             new("Heart", TrackKind.Fade, Keyframe.At(0.6f, 1f), Keyframe.At(0.62f, 0f)),
             new("Left", TrackKind.Fade, Keyframe.At(0.6f, 0f), Keyframe.At(0.62f, 1f), Keyframe.At(1.6f, 1f), Keyframe.At(Length, 0f)),
-            new("Left", TrackKind.Move, Keyframe.At(0.6f, 0f, 0f), Keyframe.At(1.2f, -14f, -6f), Keyframe.At(Length, -22f, -34f)),
+            new("Left", TrackKind.Move, Keyframe.At(0.6f, 0f, 0f), Keyframe.At(1.2f, -14f * k, -6f * k), Keyframe.At(Length, -22f * k, -34f * k)),
             new("Left", TrackKind.Rotate, Keyframe.At(0.6f, 0f), Keyframe.At(1.2f, 16f), Keyframe.At(Length, 30f)),
             new("Right", TrackKind.Fade, Keyframe.At(0.6f, 0f), Keyframe.At(0.62f, 1f), Keyframe.At(1.6f, 1f), Keyframe.At(Length, 0f)),
-            new("Right", TrackKind.Move, Keyframe.At(0.6f, 0f, 0f), Keyframe.At(1.2f, 14f, -6f), Keyframe.At(Length, 22f, -34f)),
+            new("Right", TrackKind.Move, Keyframe.At(0.6f, 0f, 0f), Keyframe.At(1.2f, 14f * k, -6f * k), Keyframe.At(Length, 22f * k, -34f * k)),
             new("Right", TrackKind.Rotate, Keyframe.At(0.6f, 0f), Keyframe.At(1.2f, -16f), Keyframe.At(Length, -30f)),
         };
         for (var i = 0; i < s_shards.Length; i++)
         {
-            var shard = Ui.Image(root, "Shard" + i, "heart_shard", new Vector2(24f, 24f));
+            var shard = Ui.Image(root, "Shard" + i, "heart_shard", new Vector2(24f, 24f) * k);
             shard.Color = shard.Color.WithAlpha(0f);
-            var to = s_shards[i] * 0.5f;
+            var to = s_shards[i] * 0.5f * k;
             tracks.Add(new AnimationTrack(shard.Node.Name, TrackKind.Fade, Keyframe.At(0.6f, 0f), Keyframe.At(0.62f, 1f), Keyframe.At(1.6f, 0f)));
             tracks.Add(new AnimationTrack(shard.Node.Name, TrackKind.Move, Keyframe.At(0.6f, 0f, 0f), Keyframe.At(1.4f, to.X, to.Y)));
             tracks.Add(new AnimationTrack(shard.Node.Name, TrackKind.Rotate, Keyframe.At(0.6f, 0f), Keyframe.At(1.4f, i % 2 == 0 ? 200f : -200f)));

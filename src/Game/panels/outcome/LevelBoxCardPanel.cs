@@ -80,17 +80,17 @@ public sealed class LevelBoxCardPanel : BasePanel
     {
         var panel = OutcomeLayout.Panel<LevelBoxCardPanel>(parent, "LevelBoxCardPanel", new Vector2(640f, 1040f), new Vector2(0f, -40f));
         var back = panel.BackObject!;
-        panel.TitleText = OutcomeLayout.Title(back, "TitleText", "", 450f, 480f);
+        panel.TitleText = OutcomeLayout.Title(back, "TitleText", "", 420f, 460f);
         panel.CloseButton = OutcomeLayout.CloseButton(back);
         panel.CloseButton.OnClick.AddListener(panel.OnClickClose);
-        panel.BoxObject = ChestAnimation.Build(back, "BoxObject", 1f, new Vector2(0f, 300f));
-        panel.TipsText = OutcomeLayout.Body(back, "TipsText", "", new Vector2(0f, 170f), 560f, 80f, Palette.Violet);
+        panel.BoxObject = ChestAnimation.Build(back, "BoxObject", 0.8f, new Vector2(0f, 260f));
+        panel.TipsText = OutcomeLayout.Body(back, "TipsText", "", new Vector2(0f, 160f), 560f, 80f, Palette.Violet);
 
         var parts = new Node[3];
         var cards = new LevelBoxCard[9];
         for (var row = 0; row < 3; row++)
         {
-            parts[row] = Ui.Node(back, "CardPart" + row, new Vector2(600f, 200f), new Vector2(0f, 30f - row * 205f));
+            parts[row] = Ui.Node(back, "CardPart" + row, new Vector2(600f, 200f), new Vector2(0f, 10f - row * 205f));
             for (var col = 0; col < 3; col++)
                 cards[row * 3 + col] = LevelBoxCard.Build(parts[row], "Card" + col, 0.8f, new Vector2((col - 1) * 160f, 0f));
         }

@@ -24,7 +24,8 @@ public sealed partial class LevelBoxCard
 
         var mask = Ui.Image(face, "MaskObject", "panel", ArtSize + new Vector2(12f, 12f), Vector2.Zero, Ui.Border);
         mask.Color = Palette.Gold.WithAlpha(0.45f);
-        var value = Ui.Label(face, "ValueText", "X1", 64f, new Vector2(140f, 96f), new Vector2(0f, 0f), Palette.Violet, bold: true);
+        // Empty until InitCard gives the card its multiplier.
+        var value = Ui.Label(face, "ValueText", "", 64f, new Vector2(140f, 96f), new Vector2(0f, 0f), Palette.Violet, bold: true);
         var tip = Ui.Icon(face, "_AdsTip", "star", 72f, new Vector2(62f, 98f));
 
         var card = root.AddComponent(new LevelBoxCard

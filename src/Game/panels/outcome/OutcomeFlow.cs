@@ -2,6 +2,7 @@ using System.Globalization;
 using Lantern.Engine.UI;
 using Lantern.Game.Audio;
 using Lantern.Game.Content;
+using Lantern.Game.Panels.Dialogs;
 using Lantern.Game.Quiz;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
@@ -77,15 +78,12 @@ internal static class OutcomeFlow
         return root.OpenPanel(PanelKind.GameFail, GameFailPanel.Instance);
     }
 
-    /// <summary>
-    /// The chapter gift and the rating dialog come with their own issue: until their templates are
-    /// registered nothing opens. Once open, their show call follows here.
-    /// </summary>
-    public static BasePanel? OpenChapterGift() =>
-        MainManager.Instance?.OpenPanel<BasePanel>(PanelKind.ChapterGift, null);
+    /// <summary>The chapter gift of ten won levels: coins and diamonds, with the double offer.</summary>
+    public static void OpenChapterGift() =>
+        MainManager.Instance?.OpenPanel(PanelKind.ChapterGift, ChapterGiftPanel.Instance)?.ShowPanel(true, true, null);
 
-    public static BasePanel? OpenRate() =>
-        MainManager.Instance?.OpenPanel<BasePanel>(PanelKind.Rate, null);
+    public static void OpenRate() =>
+        MainManager.Instance?.OpenPanel(PanelKind.Rate, RatePanel.Instance)?.ShowRatePanel();
 
     /// <summary>True when the button exists, is shown and would take a press.</summary>
     public static bool Usable(Button? button) =>
