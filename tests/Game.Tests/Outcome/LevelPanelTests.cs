@@ -114,7 +114,7 @@ public sealed class LevelPanelTests
     }
 
     [Fact]
-    public void The_heart_shortcut_is_silent_and_leaves_the_heart_panel_in_its_place()
+    public void The_heart_shortcut_is_silent_and_shows_a_heart_panel_made_earlier_on_top()
     {
         using var rig = new OutcomeRig(OutcomeRig.Returning());
         rig.Game.EnterHome();
@@ -127,7 +127,7 @@ public sealed class LevelPanelTests
         rig.Game.Click(panel.Node.Find("Back/Shortcuts/HeartButton")!);
 
         Assert.True(heart.Node.ActiveSelf);
-        Assert.True(heart.Node.SiblingIndex < panel.Node.SiblingIndex);
+        Assert.Same(heart, KeyboardShortcuts.TopPanel());
         Assert.Equal(0, rig.Sounds("click.wav"));
     }
 

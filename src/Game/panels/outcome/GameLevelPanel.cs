@@ -159,10 +159,13 @@ public sealed partial class GameLevelPanel : BasePanel
         MainManager.Instance?.OpenPanel(PanelKind.HowToPlay, HowToPlayPanel.Instance)?.ShowPanel();
     }
 
-    /// <summary>No sound, and the heart panel keeps its place among the panels.</summary>
+    /// <summary>
+    /// No sound. The heart panel comes to the front: one made before this panel would otherwise
+    /// open hidden under it.
+    /// </summary>
     public void OnClickHeartButton()
     {
-        var panel = MainManager.Instance?.OpenPanel(PanelKind.Heart, HeartPanel.Instance, toFront: false);
+        var panel = MainManager.Instance?.OpenPanel(PanelKind.Heart, HeartPanel.Instance);
         panel?.ShowPanel();
     }
 
