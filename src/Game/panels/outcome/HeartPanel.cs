@@ -53,6 +53,8 @@ public sealed class HeartPanel : BasePanel
             if (_Time.TimeText != null) _Time.TimeText.Text = TimeControllerFormat.Clock(seconds);
             _Time.StartTime(seconds, Restore);
         }
+        // A countdown left from an earlier showing must not run on and restore a later wait.
+        else _Time?.PauseTime(true);
     }
 
     public void JudgePanelItemVisbie()
