@@ -218,4 +218,24 @@ public sealed class SuccessPanelTests
         Assert.False(panel.nextClick);
         Assert.Equal(0, rig.Sounds("playcoin.wav"));
     }
+
+    [Fact]
+    public void Enter_opens_the_chest_then_waits_for_a_card_and_then_starts_the_next_quiz()
+    {
+        using var rig = Rig();
+        var panel = Win(rig);
+        rig.Game.PressKey(Lantern.Engine.Input.Key.Enter);
+        Assert.True(panel._Mask!.ActiveSelf);
+        rig.Game.StepSeconds(GameSuccessPanel.BoxOpenSeconds + 1f);
+        Assert.True(OutcomeRig.Shown(panel.CardPart));
+
+        rig.Game.PressKey(Lantern.Engine.Input.Key.Enter);
+        Assert.All(panel._CardList, c => Assert.False(c.isClick));
+        rig.Game.Click(panel._CardList[0].CardImage!.Node);
+        rig.Game.StepSeconds(1.05f + 2.1f);
+        var coins = rig.Data.Coin;
+        rig.Game.PressKey(Lantern.Engine.Input.Key.Enter);
+        Assert.Equal(coins - rig.Data.GetGameDefaultData!.CostCoin, rig.Data.Coin);
+        Assert.True(panel.nextClick);
+    }
 }
