@@ -64,12 +64,21 @@ public sealed class FlowRig : IDisposable
     /// <summary>Lets a panel's pop-in finish (0.12 + 0.24 + 0.15 + 0.12 s).</summary>
     public void Settle() => Game.StepSeconds(0.7f);
 
-    /// <summary>Waits for the level panel to be up and clickable, and for its pop-in.</summary>
+    /// <summary>
+    /// Waits for the level panel to be up and clickable, and for its pop-in; an offer that Play
+    /// opened over it (free coins or diamonds) is closed with Esc, as a player would.
+    /// </summary>
     public GameLevelPanel AtLevelPanel()
     {
         WaitFor(() => GameLevelPanel.Instance is { isClickLevel: true } p && p.Node.ActiveInHierarchy, "the level panel");
         Settle();
-        return GameLevelPanel.Instance!;
+        var level = GameLevelPanel.Instance!;
+        for (var i = 0; i < 3 && KeyboardShortcuts.TopPanel() is { } top && top != level; i++)
+        {
+            Game.PressKey(Lantern.Engine.Input.Key.Escape);
+            Settle();
+        }
+        return level;
     }
 
     /// <summary>Waits until the board takes answers (the intro is over; the tutorial may be up).</summary>
