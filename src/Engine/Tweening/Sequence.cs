@@ -77,7 +77,7 @@ public sealed class Sequence : Tween
     protected override void Apply(float t)
     {
         var time = t * Duration;
-        if (time < _position) _position = -1f; // looping back to the start
+        if (time + 1e-6f < _position) _position = -1f; // looped back to the start
         foreach (var (start, tween) in _tweens)
         {
             if (!tween.IsAlive || tween.TargetGone) continue;
@@ -93,6 +93,7 @@ public sealed class Sequence : Tween
             if (at > _position && at <= time + 1e-6f) action();
             if (!IsAlive && !IsComplete) return; // a callback killed the sequence
         }
-        _position = time + 1e-6f;
+        // A frame on which time stands still fires nothing again.
+        _position = MathF.Max(_position, time + 1e-6f);
     }
 }

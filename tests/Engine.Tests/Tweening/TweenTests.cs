@@ -101,6 +101,21 @@ public class TweenTests
     }
 
     [Fact]
+    public void Frames_on_which_time_stands_still_fire_no_callback_twice()
+    {
+        var (world, node) = Make();
+        var fired = 0;
+        node.Sequence().AppendCallback(() => fired++).AppendInterval(1f).AppendCallback(() => fired++);
+        world.Step(Step);
+        world.Time.TimeScale = 0f;
+        world.StepFrames(5, Step);
+        Assert.Equal(1, fired);
+        world.Time.TimeScale = 1f;
+        world.StepFrames(10, Step);
+        Assert.Equal(2, fired);
+    }
+
+    [Fact]
     public void A_path_move_passes_through_every_waypoint()
     {
         var (world, node) = Make();
