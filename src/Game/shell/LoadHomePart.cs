@@ -66,7 +66,15 @@ public sealed class LoadHomePart : Component
 
     public void ShowLoadingAndHome()
     {
-        if (!IsNetworkAvailable() && ShowNetworkPanel()) return;
+        if (!IsNetworkAvailable() && ShowNetworkPanel())
+        {
+            // Nothing of home shows behind the no-network panel until loading starts.
+            LoadingSlider?.Node.SetActive(false);
+            PlayButton?.SetActive(false);
+            BookButton?.SetActive(false);
+            _HeadPart?.SetActive(false);
+            return;
+        }
 
         ShowCostRow();
         _Offer?.SetActive(false);
