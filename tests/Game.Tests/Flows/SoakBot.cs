@@ -17,11 +17,17 @@ namespace Lantern.Game.Tests.Flows;
 /// then lets some time pass; after every step it checks the run's invariants. It tops up coins
 /// and diamonds through the player state's own add rule when the player runs dry, and counts
 /// every top-up.
+/// An error-channel line counts as coming from an exception when it carries a stack trace, or
+/// its text names an exception type ("...Exception") or holds a stack frame ("   at X.Y(");
+/// such a line fails the step that logged it. An exception that escapes a frame fails that step
+/// too. Other error lines are collected for the end of the run.
+/// The used-question record is held to N + 1 ids, N being the size of the list it was last drawn
+/// from (a language change swaps the list; the next draw cuts a longer record back).
 /// </summary>
 public sealed class SoakBot
 {
     /// <summary>Game seconds per frame: coarse, so thousands of questions play in seconds.</summary>
-    public const float FrameSeconds = 1f / 20f;
+    public const float FrameSeconds = 1f / 15f;
 
     private static readonly Key[] s_keys =
     {
@@ -51,6 +57,8 @@ public sealed class SoakBot
 
     /// <summary>Called every 2000 steps.</summary>
     public Action<SoakBot>? Progress { get; set; }
+
+    /// <summary>Question starts: each draw of a question changes the used-question record.</summary>
     public int Questions { get; private set; }
     public int AnswerTaps { get; private set; }
     public int RightTaps { get; private set; }
@@ -64,7 +72,7 @@ public sealed class SoakBot
     /// <summary>Error-channel lines that came from an exception: they fail the run.</summary>
     public List<string> ExceptionLines { get; } = new();
 
-    /// <summary>Every other error-channel line, for the report.</summary>
+    /// <summary>Every other error-channel line.</summary>
     public List<string> OtherErrors { get; } = new();
 
     /// <summary>Button taps by node name.</summary>
@@ -215,6 +223,12 @@ public sealed class SoakBot
         var ids = _record.Split(';').Length;
         LongestRecord = Math.Max(LongestRecord, ids);
         if (ids > _drawListCount + 1) fail.AppendLine($"used-question record holds {ids} ids for a list of {_drawListCount}");
+        // Panels are made once and shown again: a second one of a kind is a leak.
+        if (Steps % 100 == 0)
+        {
+            var twice = _game.Main.PanelParent!.GetComponentsOf<BasePanel>().GroupBy(p => p.GetType().Name).FirstOrDefault(g => g.Count() > 1);
+            if (twice != null) fail.AppendLine($"{twice.Count()} {twice.Key}s under the panel parent");
+        }
         if (fail.Length > 0)
             throw new Xunit.Sdk.XunitException($"step {Steps} after '{action}':\n{fail}{Describe()}");
     }

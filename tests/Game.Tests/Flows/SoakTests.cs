@@ -15,7 +15,7 @@ public sealed class SoakTests
 
     [Theory]
     [InlineData(20260310, "English")]
-    public void A_careless_player_plays_two_thousand_questions_without_an_exception_a_negative_balance_or_an_overlong_record(int seed, string language)
+    public void A_careless_player_plays_two_thousand_questions_without_an_exception_a_negative_balance_an_overlong_record_or_a_second_panel(int seed, string language)
     {
         using var game = new GameTestHost(seed: seed, deviceLanguage: language, build: false);
         // Nothing leaves the test: an address the bot opens is only counted.
