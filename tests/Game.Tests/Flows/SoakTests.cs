@@ -17,7 +17,12 @@ public sealed class SoakTests
     [InlineData(20260310, "English")]
     public void A_careless_player_plays_two_thousand_questions_without_an_exception_a_negative_balance_an_overlong_record_or_a_second_panel(int seed, string language)
     {
-        using var game = new GameTestHost(seed: seed, deviceLanguage: language, build: false);
+        // A first start on a new day: the daily gift and the picture of the day open at home too.
+        using var game = new GameTestHost(seed: seed, deviceLanguage: language, build: false, prefs: p =>
+        {
+            p.DeleteKey(Lantern.Game.State.PrefKeys.ShowDailyGiftPanel);
+            p.DeleteKey(Lantern.Game.State.PrefKeys.DailyGiftClickAnother);
+        });
         // Nothing leaves the test: an address the bot opens is only counted.
         var opened = 0;
         game.World.Services.Add(new UrlOpener(game.LogPlatform, start: _ => opened++));
