@@ -17,6 +17,7 @@ public static class Program
             return WindowRun.Run(frames);
         }
         if (args.Contains("--alloc-probe")) return AllocationProbe.Run();
+        if (args.Contains("--game")) return GameFrameRun.Run(args.Contains("--sample"));
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

@@ -44,7 +44,8 @@ public sealed class DebugOverlay
         LastWindow = null;
         _fills.Clear();
         _texts.Clear();
-        foreach (var gui in _guis.ToArray()) gui(this);
+        // Index loop: no copy per frame; a GUI added while this runs is called from the next frame.
+        for (int i = 0, n = _guis.Count; i < n && i < _guis.Count; i++) _guis[i](this);
         foreach (var (r, c) in _fills) ctx.Renderer.FillQuad(new Quad(new(r.X, r.Y), new(r.Z, r.Y), new(r.Z, r.W), new(r.X, r.W)), c);
         foreach (var t in _texts)
         {

@@ -81,7 +81,9 @@ public sealed class Label : Component, IDrawable, IRaycastTarget
         while (size > MinFontSize)
         {
             var m = source.Measure(request with { FontSize = size });
-            var fits = Wrap ? m.Height <= Node.Size.Y + 0.5f : m.Width <= Node.Size.X + 0.5f && m.Height <= Node.Size.Y + 0.5f;
+            // One line is judged by its width only: scripts with tall line boxes (Arabic) would
+            // otherwise shrink although their glyphs fit.
+            var fits = Wrap ? m.Height <= Node.Size.Y + 0.5f : m.Width <= Node.Size.X + 0.5f;
             if (fits) break;
             size = MathF.Max(MinFontSize, size - 2f);
         }

@@ -57,6 +57,7 @@ public sealed class ContinueDiamondPanel : BasePanel
         if (ContinueText != null) ContinueText.Text = Ui.Text("life_4");
         if (ContinueDiamondText != null) ContinueDiamondText.Text = OutcomeFlow.Number(Price);
         if (EndText != null) EndText.Text = Ui.Text("fail_3");
+        OutcomeLayout.BackgroundUnlessQuizShows(Node);
         ShowPanelEvent(null);
     }
 
@@ -90,7 +91,7 @@ public sealed class ContinueDiamondPanel : BasePanel
 
     public static Node Template(Node parent)
     {
-        var panel = OutcomeLayout.Panel<ContinueDiamondPanel>(parent, "ContinueDiamondPanel", new Vector2(600f, 680f), Vector2.Zero);
+        var panel = OutcomeLayout.Panel<ContinueDiamondPanel>(parent, "ContinueDiamondPanel", new Vector2(600f, 680f), Vector2.Zero, withScene: true);
         var back = panel.BackObject!;
         panel.ContinueText = OutcomeLayout.Title(back, "ContinueText", "", 260f, 520f);
         Ui.Icon(back, "Illustration", "diamond", 150f, new Vector2(0f, 115f));

@@ -40,6 +40,17 @@ internal static class OutcomeLayout
         if (sprite != null && root.Find(SceneName)?.GetComponent<Image>() is { } image) image.Sprite = sprite;
     }
 
+    /// <summary>
+    /// For panels that open over the quiz: the background picture shows only when the quiz screen
+    /// has been hidden (after a wrong answer), so the panel never floats on a bare canvas.
+    /// </summary>
+    public static void BackgroundUnlessQuizShows(Node root)
+    {
+        var quizShows = MainManager.Instance?.GamePartObject is { ActiveInHierarchy: true };
+        root.Find(SceneName)?.SetActive(!quizShows);
+        if (!quizShows) CopyBackground(root);
+    }
+
     /// <summary>The currency header of a panel, on the panel root so it does not pop with the card.</summary>
     public static HeadPart Head(Node root, SettingType type)
     {

@@ -35,6 +35,7 @@ public sealed class UseHeartPanel : BasePanel
         _SpendAnimation?.SetActive(false);
         _spent = false;
         if (_Btn != null) _Btn.Interactable = true;
+        OutcomeLayout.BackgroundUnlessQuizShows(Node);
         ShowPanelEvent(null);
     }
 
@@ -69,7 +70,7 @@ public sealed class UseHeartPanel : BasePanel
 
     public static Node Template(Node parent)
     {
-        var panel = OutcomeLayout.Panel<UseHeartPanel>(parent, "UseHeartPanel", new Vector2(600f, 660f), Vector2.Zero);
+        var panel = OutcomeLayout.Panel<UseHeartPanel>(parent, "UseHeartPanel", new Vector2(600f, 660f), Vector2.Zero, withScene: true);
         var back = panel.BackObject!;
         OutcomeLayout.Title(back, "Title", Ui.Text("life_4"), 250f, 520f);
         var rest = Ui.Icon(back, "Heart", "heart_full", 180f, new Vector2(0f, 90f)).Node;
