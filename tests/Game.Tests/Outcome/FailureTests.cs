@@ -141,6 +141,28 @@ public sealed class FailureTests
     }
 
     [Fact]
+    public void The_free_video_restarts_the_level_without_taking_coins()
+    {
+        using var rig = Rig(coins: 10);
+        FailSecondQuestion(rig);
+        var panel = Decline(rig);
+        rig.Game.StepSeconds(1.1f);
+        rig.Game.StepUntil(Lantern.Game.Bridge.BridgeController.Instance.IsRewardedAvailable, "a video is loaded", 10f);
+
+        rig.Game.ClickButton("VideoButton");
+        var video = Assert.IsType<Lantern.Game.Bridge.LocalRewardedVideo>(Lantern.Game.Bridge.BridgeController.Instance.RewardedVideo);
+        rig.Game.StepUntil(() => video.Overlay is { Rewarded: true }, "the video's reward", 10f);
+        if (video.Overlay is { IsShowing: true }) rig.Game.ClickButton("CloseButton");
+        rig.Game.StepUntil(() => !panel.Node.ActiveSelf, "the failure panel closes", 3f);
+
+        Assert.Equal(10, rig.Data.Coin);
+        var level = GameLevelPanel.Instance!;
+        Assert.True(level.Node.ActiveSelf);
+        Assert.Equal(0, rig.Main.orderNumber);
+        Assert.Equal(0, rig.Data.SurplusTime);
+    }
+
+    [Fact]
     public void Playing_again_without_the_price_only_pauses_the_music_and_clicks()
     {
         using var rig = Rig(coins: 10);

@@ -3,10 +3,12 @@ using Lantern.Engine.Graphics;
 using Lantern.Engine.Tweening;
 using Lantern.Engine.UI;
 using Lantern.Game.Audio;
+using Lantern.Game.Bridge;
 using Lantern.Game.Core;
 using Lantern.Game.Panels.Rewards;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Panels.Outcome;
 
@@ -133,19 +135,34 @@ public sealed partial class GameFailPanel : BasePanel
         _paying = true;
         EventListener.Instance.Emit(CustomEventKey.Coin);
 
-        void Restart()
-        {
-            OutcomeFlow.HideQuizScreen();
-            OutcomeFlow.Play(AudioEffect.PlayCoin);
-            if (MainManager.Instance != null) MainManager.Instance.orderNumber = 0;
-            OutcomeFlow.LevelPanel()?.ShowGameLevelPanel(0);
-            HidePanel();
-        }
         var end = _Btn?.WorldPosition ?? Node.WorldPosition;
         if (_Head != null) _Head.MinusCoinEvent(end, Restart);
         else Restart();
     }
 
-    /// <summary>The video offer comes with its own issue; for now the button only clicks.</summary>
-    public void OnClickVideoButton() => OutcomeFlow.Play(AudioEffect.Click);
+    /// <summary>The free offer: a video instead of the coin price restarts the level.</summary>
+    public void OnClickVideoButton()
+    {
+        OutcomeFlow.Play(AudioEffect.Click);
+        if (_paying) return;
+        var shown = DataManager.Instance?.ShowRewardVideoAds(VideoTypeEnum.TryAgainFreeCoin, OnTryAgainVideoOver, null) ?? false;
+        if (!shown) MainManager.Instance?.ShowTipsPart(Ui.Text("ad_1"));
+    }
+
+    private void OnTryAgainVideoOver()
+    {
+        if (_paying || !Node.ActiveInHierarchy) return;
+        _paying = true;
+        AudioManager.Instance?.PauseMusic();
+        Restart();
+    }
+
+    private void Restart()
+    {
+        OutcomeFlow.HideQuizScreen();
+        OutcomeFlow.Play(AudioEffect.PlayCoin);
+        if (MainManager.Instance != null) MainManager.Instance.orderNumber = 0;
+        OutcomeFlow.LevelPanel()?.ShowGameLevelPanel(0);
+        HidePanel();
+    }
 }
