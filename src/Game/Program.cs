@@ -69,7 +69,10 @@ public static class Program
 
         var pump = new FramePump { MainThread = mainThread };
         GameScene.Build(world, audio, pump);
-        var probe = new Node("DevProbe", world.Root).AddComponent(new DevProbe { Script = script ?? "home", SinceStart = sinceStart });
+        // The developer probe rides along only when a developer flag asks for it.
+        var probe = script != null || timings
+            ? new Node("DevProbe", world.Root).AddComponent(new DevProbe { Script = script ?? "home", SinceStart = sinceStart })
+            : null;
 
         if (headless != null)
         {
@@ -77,7 +80,7 @@ public static class Program
             headless.Step(Math.Max(1, cmd.Frames));
             world.RaiseQuitting();
             prefs.Flush();
-            if (timings) PrintTimings(probe, null);
+            if (timings && probe != null) PrintTimings(probe, null);
             return 0;
         }
 
@@ -93,7 +96,7 @@ public static class Program
         host.Saving += () => prefs.Flush();
         host.Open();
         host.Run(art, text, Palette.Night);
-        if (timings) PrintTimings(probe, host);
+        if (timings && probe != null) PrintTimings(probe, host);
         return 0;
     }
 

@@ -65,11 +65,7 @@ public sealed partial class FreeCoinPanel : BasePanel
     public void OnClickVideoButton()
     {
         var shown = DataManager.Instance?.ShowRewardVideoAds(VideoTypeEnum.FreeCoin, OnVideoOver, null) ?? false;
-        if (!shown)
-        {
-            GamePart.Instance?.GameTime?.ContinueTime();
-            MainManager.Instance?.ShowTipsPart(Ui.Text("ad_1"));
-        }
+        if (!shown) MainManager.Instance?.ShowTipsPart(Ui.Text("ad_1"));
         GamePart.Instance?.GameTime?.ContinueTime();
     }
 
