@@ -47,10 +47,17 @@ public sealed class ContentFixture
         ["Answer"] = new JsonArray(answers.Select(a => (JsonNode)JsonValue.Create(a)).ToArray()),
     };
 
+    public static JsonObject Noted(JsonObject question, string subject, string explain)
+    {
+        question["Subject"] = subject;
+        question["Explain"] = explain;
+        return question;
+    }
+
     private static JsonObject NewQuestions(string language) => new()
     {
         ["LevelList"] = new JsonArray(
-            Question(1, $"{language} question one?", "Right", "Wrong", "Other", "Last"),
+            Noted(Question(1, $"{language} question one?", "Right", "Wrong", "Other", "Last"), "science", "Because it is."),
             Question(2, $"{language} question two?", "Yes", "No"),
             Question(3, $"{language} question three?", "Only")),
     };

@@ -43,4 +43,25 @@ public sealed class RecordShapeTests
         Assert.Empty(question.LevelList[0].Answer);
         Assert.Null(question.LevelList[0].Question);
     }
+
+    [Fact]
+    public void Subject_and_explanation_are_optional_and_kept_in_the_record_order()
+    {
+        const string json = """
+            {"LevelList":[
+              {"LevelID":1,"Diffcult":false,"Question":"Old?","Answer":["A"]},
+              {"Explain":"Why.","Answer":["B"],"Question":"New?","Subject":"history","Diffcult":true,"LevelID":2}
+            ]}
+            """;
+        var list = JsonSerializer.Deserialize(json, ContentJsonContext.Default.GameLevelAsset)!;
+        Assert.Null(list.LevelList[0].Subject);
+        Assert.Null(list.LevelList[0].Explain);
+        Assert.Equal(("history", "Why."), (list.LevelList[1].Subject, list.LevelList[1].Explain));
+
+        var written = JsonSerializer.Serialize(list, ContentJsonContext.Default.GameLevelAsset);
+        var items = System.Text.Json.Nodes.JsonNode.Parse(written)!["LevelList"]!.AsArray();
+        // An old record stays old: no null fields appear in it.
+        Assert.Equal(["LevelID", "Diffcult", "Question", "Answer"], items[0]!.AsObject().Select(p => p.Key));
+        Assert.Equal(["LevelID", "Diffcult", "Subject", "Question", "Answer", "Explain"], items[1]!.AsObject().Select(p => p.Key));
+    }
 }

@@ -11,6 +11,10 @@ internal sealed record ContentRules
     public int MaxAnswerLength { get; init; } = 40;
     public int MaxQuestionLength { get; init; } = 160;
 
+    // Japanese packs about twice the meaning into a character.
+    public int MaxExplainLength { get; init; } = 140;
+    public int MaxExplainLengthJapanese { get; init; } = 70;
+
     // The success panel reads one level-setting entry per card except the last; keep this at least the panel's card count.
     public int RewardCards { get; init; } = 6;
 
@@ -25,4 +29,6 @@ internal sealed record ContentRules
     public int MaxFaultsPerFile { get; init; } = 40;
 
     public int MinQuestionsFor(string language) => language == "English" ? EnglishMinQuestions : OtherMinQuestions;
+
+    public int MaxExplainLengthFor(string language) => language == "Japanese" ? MaxExplainLengthJapanese : MaxExplainLength;
 }

@@ -30,7 +30,7 @@ internal static class QuestionListCheck
         foreach (var item in list.EnumerateArray())
         {
             index++;
-            CheckItem(item, $"question #{index}", file, rules, faults, firstIndexOfId, firstIdOfQuestion, index);
+            CheckItem(item, $"question #{index}", file, language, rules, faults, firstIndexOfId, firstIdOfQuestion, index);
         }
 
         for (var id = 1; id <= count; id++)
@@ -41,7 +41,7 @@ internal static class QuestionListCheck
     }
 
     private static void CheckItem(
-        JsonElement item, string where, string file, ContentRules rules, FaultLog faults,
+        JsonElement item, string where, string file, string language, ContentRules rules, FaultLog faults,
         Dictionary<int, int> firstIndexOfId, Dictionary<string, string> firstIdOfQuestion, int index)
     {
         if (item.ValueKind != JsonValueKind.Object)
@@ -89,6 +89,7 @@ internal static class QuestionListCheck
         }
 
         CheckAnswers(item, where, file, rules, faults);
+        QuestionNoteCheck.Check(item, where, file, language, rules, faults);
     }
 
     private static void CheckAnswers(JsonElement item, string where, string file, ContentRules rules, FaultLog faults)

@@ -20,6 +20,7 @@ internal static class RequiredTextKeys
         "lq_fav", "lq_gallery", "lq_settings", "lq_music", "lq_sound", "lq_language", "lq_faith", "lq_daily_image",
         "lq_chapter", "lq_next_quiz", "lq_time_up", "lq_heart_full", "lq_heart_back_in", "lq_video_title",
         "lq_video_close", "lq_video_reward",
+        .. QuestionSubjects.CaptionKeys,
     ];
 
     /// <summary>Texts in which a capital X stands for the amount the video pays.</summary>
