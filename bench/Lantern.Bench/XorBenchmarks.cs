@@ -4,12 +4,13 @@ using Lantern.Game.Core;
 
 namespace Lantern.Bench;
 
-/// <summary>Unscrambling a 16 MB bundle against plain copies of the same bytes.</summary>
+/// <summary>Unscrambling a bundle (1 MiB, the size of a large one, and 16 MiB) against plain copies of the same bytes.</summary>
 [MemoryDiagnoser]
 [ShortRunJob]
 public class XorBenchmarks
 {
-    private const int Size = 16 * 1024 * 1024;
+    [Params(1024 * 1024, 16 * 1024 * 1024)]
+    public int Size { get; set; }
 
     private byte[] _scrambled = null!;
     private byte[] _target = null!;
@@ -29,25 +30,25 @@ public class XorBenchmarks
         _kernel = method.CreateDelegate<XorKernel>();
     }
 
-    [Benchmark(Baseline = true, Description = "Buffer.BlockCopy 16 MB into a kept array")]
+    [Benchmark(Baseline = true, Description = "Buffer.BlockCopy the bytes into a kept array")]
     public byte[] BlockCopy()
     {
         Buffer.BlockCopy(_scrambled, 1, _target, 0, Size);
         return _target;
     }
 
-    [Benchmark(Description = "Span.CopyTo 16 MB into a kept array")]
+    [Benchmark(Description = "Span.CopyTo the bytes into a kept array")]
     public byte[] SpanCopy()
     {
         _scrambled.AsSpan(1).CopyTo(_target);
         return _target;
     }
 
-    [Benchmark(Description = "Span.ToArray 16 MB (new array, as unscrambling does)")]
+    [Benchmark(Description = "Span.ToArray the bytes (new array, as unscrambling does)")]
     public byte[] CopyToNewArray() => _scrambled.AsSpan(1).ToArray();
 
     // What a fresh result array costs when it is not zeroed first.
-    [Benchmark(Description = "uninitialised new array + CopyTo 16 MB")]
+    [Benchmark(Description = "uninitialised new array + CopyTo the bytes")]
     public byte[] CopyToUninitialisedArray()
     {
         var output = GC.AllocateUninitializedArray<byte>(Size);
@@ -62,6 +63,6 @@ public class XorBenchmarks
         return _target;
     }
 
-    [Benchmark(Description = "XORDecryptToByteArray 16 MB + 1")]
+    [Benchmark(Description = "XORDecryptToByteArray the bytes + 1")]
     public byte[] Unscramble() => Utility.Encryption.XORDecryptToByteArray(_scrambled);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -57,7 +58,7 @@ public static partial class Utility
         public static byte[] XOREncryptToByteArray(byte[] content)
         {
             var r = Random.Range(0, 255);
-            var output = new byte[content.Length + 1];
+            var output = GC.AllocateUninitializedArray<byte>(content.Length + 1);
             output[0] = (byte)r;
             Xor(content, output.AsSpan(1), r);
             return output;
@@ -67,7 +68,8 @@ public static partial class Utility
         {
             if (content.Length == 0) throw new ArgumentException("scrambled content holds at least its offset byte", nameof(content));
             var r = content[0];
-            var output = new byte[content.Length - 1];
+            // Every byte is written by the XOR pass, so the array needs no zeroing first.
+            var output = GC.AllocateUninitializedArray<byte>(content.Length - 1);
             Xor(content.AsSpan(1), output, r);
             return output;
         }
@@ -97,10 +99,37 @@ public static partial class Utility
         internal static void Xor(ReadOnlySpan<byte> input, Span<byte> output, int offset)
         {
             var window = s_doubleKey.AsSpan(offset & 0xFF, 256);
-            var i = 0;
             var n = input.Length;
-            var vw = Vector<byte>.Count;
-            if (Vector.IsHardwareAccelerated && 256 % vw == 0)
+            if (output.Length < n) throw new ArgumentException("output is shorter than input", nameof(output));
+            var i = 0;
+            if (Vector256.IsHardwareAccelerated)
+            {
+                // The whole key window stays in eight registers; each block is eight loads, XORs and stores.
+                ref var src = ref MemoryMarshal.GetReference(input);
+                ref var dst = ref MemoryMarshal.GetReference(output);
+                ref var key = ref MemoryMarshal.GetReference(window);
+                var k0 = Vector256.LoadUnsafe(ref key, 0);
+                var k1 = Vector256.LoadUnsafe(ref key, 32);
+                var k2 = Vector256.LoadUnsafe(ref key, 64);
+                var k3 = Vector256.LoadUnsafe(ref key, 96);
+                var k4 = Vector256.LoadUnsafe(ref key, 128);
+                var k5 = Vector256.LoadUnsafe(ref key, 160);
+                var k6 = Vector256.LoadUnsafe(ref key, 192);
+                var k7 = Vector256.LoadUnsafe(ref key, 224);
+                for (; i + 256 <= n; i += 256)
+                {
+                    var at = (nuint)i;
+                    (Vector256.LoadUnsafe(ref src, at) ^ k0).StoreUnsafe(ref dst, at);
+                    (Vector256.LoadUnsafe(ref src, at + 32) ^ k1).StoreUnsafe(ref dst, at + 32);
+                    (Vector256.LoadUnsafe(ref src, at + 64) ^ k2).StoreUnsafe(ref dst, at + 64);
+                    (Vector256.LoadUnsafe(ref src, at + 96) ^ k3).StoreUnsafe(ref dst, at + 96);
+                    (Vector256.LoadUnsafe(ref src, at + 128) ^ k4).StoreUnsafe(ref dst, at + 128);
+                    (Vector256.LoadUnsafe(ref src, at + 160) ^ k5).StoreUnsafe(ref dst, at + 160);
+                    (Vector256.LoadUnsafe(ref src, at + 192) ^ k6).StoreUnsafe(ref dst, at + 192);
+                    (Vector256.LoadUnsafe(ref src, at + 224) ^ k7).StoreUnsafe(ref dst, at + 224);
+                }
+            }
+            else if (Vector.IsHardwareAccelerated && 256 % Vector<byte>.Count == 0)
             {
                 var keyVecs = MemoryMarshal.Cast<byte, Vector<byte>>(window);
                 for (; i + 256 <= n; i += 256)
