@@ -25,6 +25,13 @@ public sealed class Console : Component
 
     public readonly record struct Log(string message, string stackTrace, LogType logType);
 
+    /// <summary>A page of lines another service offers the console (the balance ledger, say).</summary>
+    public interface IPage
+    {
+        string Title { get; }
+        void Lines(List<(string Text, EngineColor Color)> into);
+    }
+
     public const string m_windowTitle = "Console";
     public const int m_margin = 5;
 
@@ -58,6 +65,11 @@ public sealed class Console : Component
 
     private PlatformLog? _platform;
     private Action<DebugOverlay>? _gui;
+    private readonly List<IPage> _pages = new();
+    private readonly List<(string Text, EngineColor Color)> _pageLines = new();
+
+    /// <summary>The page shown: 0 the log, then one per page found in the scene.</summary>
+    public int m_page;
 
     /// <summary>The device's acceleration; a desktop has none, tests may shake it.</summary>
     public Func<Vector3> Acceleration { get; set; } = static () => Vector3.Zero;
@@ -127,8 +139,53 @@ public sealed class Console : Component
         if (!IsOn || !m_isVisible) return;
         var size = World.CanvasSize;
         gui.Window(m_windowTitle, -size.X / 2 + m_margin, -size.Y / 2 + m_margin, size.X - 2 * m_margin, size.Y - 2 * m_margin);
-        DrawLogsList(gui, size.Y - 200f);
+        FindPages();
+        if (m_page > _pages.Count) m_page = 0;
+        if (m_page == 0) DrawLogsList(gui, size.Y - 250f);
+        else DrawPage(gui, _pages[m_page - 1], size.Y - 250f);
         DrawToolbar(gui);
+        if (_pages.Count > 0 && gui.Button(PageButtonText())) m_page = (m_page + 1) % (_pages.Count + 1);
+    }
+
+    /// <summary>The pages other services offer, found in the scene (only while the window is open).</summary>
+    public IReadOnlyList<IPage> Pages
+    {
+        get
+        {
+            FindPages();
+            return _pages;
+        }
+    }
+
+    /// <summary>The lines of the page shown now; empty on the log page.</summary>
+    public List<(string Text, EngineColor Color)> CurrentPageLines()
+    {
+        FindPages();
+        _pageLines.Clear();
+        if (m_page > 0 && m_page <= _pages.Count) _pages[m_page - 1].Lines(_pageLines);
+        return _pageLines;
+    }
+
+    private string PageButtonText() =>
+        "Page: " + (m_page == 0 ? "Log" : _pages[m_page - 1].Title) + " (next: " + (m_page == _pages.Count ? "Log" : _pages[m_page].Title) + ")";
+
+    private void FindPages()
+    {
+        _pages.Clear();
+        Node.World?.Root.GetComponentsInChildren(_pages, includeInactive: true);
+    }
+
+    private void DrawPage(DebugOverlay gui, IPage page, float height)
+    {
+        _pageLines.Clear();
+        page.Lines(_pageLines);
+        var rowHeight = gui.FontSize * 1.6f;
+        var maxOffset = Math.Max(0f, _pageLines.Count * rowHeight - height);
+        var y = Math.Clamp(m_scrollPosition.Y - gui.Wheel * 60f, 0f, maxOffset);
+        gui.FontSize = 20f;
+        gui.BeginScroll(height, y);
+        foreach (var (text, color) in _pageLines) gui.Label(text, color);
+        gui.EndScroll();
     }
 
     private void DrawLogsList(DebugOverlay gui, float height)

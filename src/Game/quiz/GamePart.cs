@@ -203,7 +203,7 @@ public sealed class GamePart : Component
         var data = Data;
         if (data == null) return;
         var free = Order == TutorialOrder && data.IsFirstUse == 0;
-        if (!free && !data.MinusPropCount(PropType.Diamond, TipCost)) return;
+        if (!free && !data.MinusPropCount(PropType.Diamond, TipCost, LedgerRule.Tip)) return;
         var bus = EventListener.Instance;
         bus.Emit(CustomEventKey.Tip);
         bus.Emit(CustomEventKey.Gem);

@@ -62,7 +62,14 @@ public sealed class LoadHomePart : Component
         if (Instance == this) Instance = null;
     }
 
-    protected override void Start() => InputFieldObject?.Node.SetActive(false);
+    protected override void Start()
+    {
+        InputFieldObject?.Node.SetActive(false);
+        var play = PlayButton?.GetComponent<Button>();
+        // The very first Play is free; after it Play costs the level price unless the attempt is paid.
+        if (play != null && play.Node.GetComponent<PriceLook>() == null)
+            play.Node.AddComponent(new PriceLook { CanPay = static d => d.IsFirstJoin == 0 || d.Coin >= d.LevelPriceDue });
+    }
 
     public void ShowLoadingAndHome()
     {
@@ -153,13 +160,22 @@ public sealed class LoadHomePart : Component
         if (data == null || _paying) return;
         if (data.IsFirstJoin != 0)
         {
+            // An attempt already paid for (left with Esc or the back button) goes on free.
+            if (data.IsLevelPaid)
+            {
+                ShowLevelPanelAtStart();
+                Node.SetActive(false);
+                return;
+            }
             var coin = data.Coin;
             isShowCoinPanel = coin >= 100 && coin <= 499;
             isShowGemPanel = data.Diamond < 40;
-            if (data.MinusPropCount(PropType.Coin, CostCoin())) ShowGameLevelPanel();
+            if (data.PayForLevel(LedgerRule.PlayLevel)) ShowGameLevelPanel();
+            else OutcomeFlow.ShortOfCoins();
             return;
         }
-        // The very first Play is free.
+        // The very first Play is free, and its attempt counts as paid.
+        data.MarkLevelPaid();
         ShowLevelPanelAtStart();
         Node.SetActive(false);
         data.IsFirstJoin = 1;
@@ -250,7 +266,8 @@ public sealed class LoadHomePart : Component
 
     private void ShowCostRow()
     {
-        var show = Data is { IsFirstJoin: not 0 };
+        PlayButton?.GetComponent<PriceLook>()?.Refresh();
+        var show = Data is { IsFirstJoin: not 0, IsLevelPaid: false };
         _CoinText?.SetActive(show);
         CostRowChanged?.Invoke(show);
     }

@@ -1,6 +1,7 @@
 namespace Lantern.Game.State;
 
 // Balances and the currency rules. Writes emit nothing: the caller announces the change.
+// A write names its rule; the plain setters record theirs as unattributed.
 public sealed partial class DataManager
 {
     /// <summary>Above this balance a player no longer counts as short of coins.</summary>
@@ -9,19 +10,19 @@ public sealed partial class DataManager
     public int Coin
     {
         get => Prefs.GetInt(PrefKeys.CoinCount, Tuning.DefaultCoin);
-        set => Prefs.SetInt(PrefKeys.CoinCount, value);
+        set => Write(LedgerBalance.Coins, value, LedgerRule.Unattributed);
     }
 
     public int Diamond
     {
         get => Prefs.GetInt(PrefKeys.DiamondCount, Tuning.DefaultGem);
-        set => Prefs.SetInt(PrefKeys.DiamondCount, value);
+        set => Write(LedgerBalance.Diamonds, value, LedgerRule.Unattributed);
     }
 
     public int Heart
     {
         get => Prefs.GetInt(PrefKeys.HeartCount, Tuning.DefaultHeartNum);
-        set => Prefs.SetInt(PrefKeys.HeartCount, value);
+        set => Write(LedgerBalance.Heart, value, LedgerRule.Unattributed);
     }
 
     /// <summary>
@@ -54,8 +55,8 @@ public sealed partial class DataManager
 
     public void SetRatedGame() => Prefs.SetInt(PrefKeys.CurrentIsRatedGame, 1);
 
-    /// <summary>Adds coins or diamonds; other types are ignored. No bound or sign check.</summary>
-    public void AddPropCount(PropType type, int add, bool isDailyGift = false)
+    /// <summary>Adds coins or diamonds for a rule; other types are ignored. No bound or sign check.</summary>
+    public void AddPropCount(PropType type, int add, bool isDailyGift = false, LedgerRule rule = LedgerRule.Unattributed)
     {
         switch (type)
         {
@@ -66,31 +67,31 @@ public sealed partial class DataManager
                 {
                     Prefs.SetInt(PrefKeys.NoCoinOtherFree, 0);
                 }
-                Coin += add;
+                Write(LedgerBalance.Coins, coin + add, rule);
                 break;
             case PropType.Diamond:
-                Diamond += add;
+                Write(LedgerBalance.Diamonds, Diamond + add, rule);
                 break;
         }
     }
 
     /// <summary>Spends coins, hearts or diamonds; false (and nothing changes) when the balance is short or the type is not spendable.</summary>
-    public bool MinusPropCount(PropType type, int minus)
+    public bool MinusPropCount(PropType type, int minus, LedgerRule rule = LedgerRule.Unattributed)
     {
         switch (type)
         {
             case PropType.Coin:
                 if (Coin < minus) return false;
-                Coin -= minus;
+                Write(LedgerBalance.Coins, Coin - minus, rule);
                 return true;
             case PropType.Heart:
                 if (Heart < minus) return false;
-                Heart -= minus;
+                Write(LedgerBalance.Heart, Heart - minus, rule);
                 if (Heart == 0) Prefs.SetString(PrefKeys.HeartStartTime, DateText.Format(Now));
                 return true;
             case PropType.Diamond:
                 if (Diamond < minus) return false;
-                Diamond -= minus;
+                Write(LedgerBalance.Diamonds, Diamond - minus, rule);
                 return true;
             default:
                 return false;

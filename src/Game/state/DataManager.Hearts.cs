@@ -83,7 +83,7 @@ public sealed partial class DataManager
     {
         if (GetIsTimeOut() >= 0) return false;
         RecordUseTime = "";
-        Heart = 1;
+        SetHeart(1, LedgerRule.HeartReturned);
         EventListener.Instance.Emit(CustomEventKey.Heart);
         return true;
     }

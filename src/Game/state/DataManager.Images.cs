@@ -17,11 +17,11 @@ public sealed partial class DataManager
         set => Prefs.SetString(PrefKeys.ImageData, value ?? "");
     }
 
-    /// <summary>Image points. Writing adds: <c>Faith = 25</c> raises the stored value by 25.</summary>
+    /// <summary>Image points. Writing adds: <c>Faith = 25</c> raises the stored value by 25 (see <see cref="AddFaith"/>).</summary>
     public int Faith
     {
         get => Prefs.GetInt(PrefKeys.Faith, 0);
-        set => Prefs.SetInt(PrefKeys.Faith, Faith + value);
+        set => AddFaith(value, LedgerRule.Unattributed);
     }
 
     /// <summary>The favourites as numbers; pieces that are not numbers are skipped (and logged).</summary>

@@ -18,6 +18,8 @@ public static class PrefKeys
 
     public const string TheGameLevel = "thegamelevel";
     public const string GamePassLevelNum = "gamepasslevelnum";
+    public const string ChapterGiftLevel = "chaptergiftlevel";
+    public const string PaidLevel = "paidlevel";
 
     public const string RecordUseTime = "recordusetime";
     public const string SustainTime = "sustainTime";

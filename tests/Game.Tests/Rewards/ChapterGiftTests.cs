@@ -14,7 +14,8 @@ public sealed class ChapterGiftTests
     private const int Coins = 300;
     private const int Diamonds = 100;
 
-    private static RewardsRig Rig(int coins = Coins, float passed = 3f, int rated = 0) => new(p =>
+    // Ten won levels by default: a chapter gift is due once.
+    private static RewardsRig Rig(int coins = Coins, float passed = 10f, int rated = 0) => new(p =>
     {
         p.SetInt(PrefKeys.CoinCount, coins);
         p.SetInt(PrefKeys.DiamondCount, Diamonds);
@@ -175,7 +176,7 @@ public sealed class ChapterGiftTests
     }
 
     [Fact]
-    public void A_second_show_pays_again_with_fresh_flies_and_a_closed_box()
+    public void A_second_chapter_show_pays_nothing_and_the_next_gift_shows_fresh_flies_and_a_closed_box()
     {
         using var rig = Rig();
         var box = rig.Data.CurrentGameDefaultAsset!.ChapterBoxInfo!;
@@ -186,9 +187,15 @@ public sealed class ChapterGiftTests
         rig.Game.StepSeconds(1.2f);
         Assert.True(panel._Fly == null || panel._Fly.IsDestroyed);
 
+        // The chapter's gift is paid: showing it again pays and shows nothing.
         var again = rig.ChapterGift(chapter: true, isDouble: false);
         Assert.Same(panel, again);
-        Assert.Equal(Coins + 2 * box.Coin, rig.Data.Coin);
+        Assert.Equal(Coins + box.Coin, rig.Data.Coin);
+        Assert.Equal(Diamonds + box.Gem, rig.Data.Diamond);
+        Assert.False(panel.Node.ActiveSelf);
+
+        rig.ChapterGift(chapter: false, isDouble: false);
+        Assert.Equal(Coins + box.Coin + panel.coinCount, rig.Data.Coin);
         Assert.False(panel.isOpen);
         Assert.True(RewardsRig.Shown(panel.ClickTips));
         Assert.True(RewardsRig.Shown(panel.GiftGoodsImage!.Node));
@@ -209,9 +216,11 @@ public sealed class ChapterGiftTests
     {
         using var rig = Rig(passed: passed, rated: rated);
         rig.Main.SetTemplate(PanelKind.Rate, RatePanel.Template);
-        var panel = rig.ChapterGift(chapter: true, isDouble: true);
+        // Below ten no chapter gift is due; the daily gift asks by the same rule.
+        var chapter = passed == 10f;
+        var panel = rig.ChapterGift(chapter, isDouble: true);
         rig.Game.Click(panel.OpenButton!.Node);
-        rig.Game.StepSeconds(OpenSeconds(2) + 0.05f);
+        rig.Game.StepSeconds(OpenSeconds(chapter ? 2 : 1) + 0.05f);
         if (viaDouble) panel.OnClickDoubleCoinButton();
         else panel.OnClickCollectButton();
         // The question comes at once, whatever the video does.
@@ -260,6 +269,8 @@ public sealed class ChapterGiftTests
         {
             p.SetInt(PrefKeys.CoinCount, Coins);
             p.SetInt(PrefKeys.DiamondCount, Diamonds);
+            p.SetFloat(PrefKeys.GamePassLevelNum, 10f);
+            p.SetInt(PrefKeys.IsRate, 1); // no rating question over the buttons
         }, videos: available);
         var box = rig.Data.CurrentGameDefaultAsset!.ChapterBoxInfo!;
         var panel = rig.ChapterGift(chapter: true, isDouble: true);

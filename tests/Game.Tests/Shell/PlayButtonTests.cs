@@ -91,7 +91,7 @@ public sealed class PlayButtonTests
     }
 
     [Fact]
-    public void Without_enough_coins_Play_only_clicks()
+    public void Without_enough_coins_Play_takes_nothing_says_why_and_offers_the_free_coins()
     {
         using var rig = new PlayRig(coins: 49, diamonds: 10);
         var game = rig.Game;
@@ -102,6 +102,9 @@ public sealed class PlayButtonTests
         Assert.Equal(49, game.Data.Coin);
         Assert.Empty(rig.Levels);
         Assert.Empty(rig.GemOffers);
+        Assert.Single(rig.CoinOffers);
+        Assert.Equal(Lantern.Game.UI.Ui.Text("lq_short_coins"), game.Main.TipsText!.Text);
+        Assert.NotEqual("???", game.Main.TipsText.Text);
         Assert.True(game.IsVisible(game.Home.PlayButton!));
         Assert.Equal(new[] { "click.wav" }, game.Sounds);
     }
@@ -133,7 +136,8 @@ public sealed class PlayButtonTests
 
         var home = game.Home;
         Assert.True(game.IsVisible(home.PlayButton!));
-        Assert.True(game.IsVisible(home._CoinText!));
+        // The attempt Play paid for goes on: no price until it is won or given up.
+        Assert.False(game.IsVisible(home._CoinText!));
         Assert.False(home.LoadingSlider!.Node.ActiveSelf);
         Assert.Equal(LoadHomePart.LogoClip, home.LogoAnimation!.CurrentAnimation);
     }

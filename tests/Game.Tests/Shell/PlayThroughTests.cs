@@ -52,7 +52,7 @@ public sealed class PlayThroughTests
     }
 
     [Fact]
-    public void Esc_during_a_question_goes_home_and_Play_then_pays()
+    public void Esc_during_a_question_goes_home_and_Play_then_goes_on_with_the_attempt_already_granted()
     {
         using var game = new GameTestHost();
         StartFirstQuestion(game);
@@ -61,9 +61,12 @@ public sealed class PlayThroughTests
 
         Assert.False(game.Main.GamePartObject!.ActiveSelf);
         Assert.True(game.IsVisible(game.Home.PlayButton!));
-        Assert.True(game.IsVisible(game.Home._CoinText!));
+        // The free first attempt is not over: no price is shown and none is taken.
+        Assert.False(game.IsVisible(game.Home._CoinText!));
         var coins = game.Data.Coin;
         game.PressKey(Key.Enter);
-        Assert.Equal(coins - game.Data.GetGameDefaultData!.CostCoin, game.Data.Coin);
+        Assert.Equal(coins, game.Data.Coin);
+        game.StepUntil(() => GameLevelPanel.Instance is { isClickLevel: true } p && p.Node.ActiveInHierarchy, "the level panel");
+        Assert.Equal(0, game.Main.orderNumber);
     }
 }

@@ -31,6 +31,9 @@ public sealed partial class ChapterGiftPanel : BasePanel
     public const float ClaimDelay = 2f;
 
     private bool _closing;
+    private bool _doubled;
+    private bool _inUse;
+    private int _showing;
     private Label? _doubleText;
 
     public static ChapterGiftPanel? Instance { get; private set; }
@@ -92,6 +95,12 @@ public sealed partial class ChapterGiftPanel : BasePanel
     }
 
     /// <summary>Esc collects once the buttons are there; before that the box waits to be opened.</summary>
+    public override void HidePanel()
+    {
+        _inUse = false;
+        base.HidePanel();
+    }
+
     public override bool OnBack()
     {
         if (_closing || CollectButton is not { ActiveInHierarchy: true }) return false;
@@ -102,6 +111,16 @@ public sealed partial class ChapterGiftPanel : BasePanel
     public void ShowPanel(bool ischaptergift, bool isdouble, Action? overEvent)
     {
         var data = OutcomeFlow.Data;
+        // One chapter gift per ten won levels: a showing that is not due pays nothing and shows nothing.
+        if (ischaptergift && data != null && !data.ClaimChapterGift())
+        {
+            Log.Warning("ChapterGiftPanel", "no chapter gift is due (progress {0}); nothing paid", data.GamePassLevelNum);
+            // The opening made the panel active; with no gift of its own showing it goes again.
+            if (!_inUse) base.HidePanel();
+            overEvent?.Invoke();
+            return;
+        }
+        _inUse = true;
         if (_CoinFlyText != null) _CoinFlyText.Text = OutcomeFlow.Number(data?.Coin ?? 0);
         if (_GemFlyText != null) _GemFlyText.Text = OutcomeFlow.Number(data?.Diamond ?? 0);
 
@@ -112,6 +131,8 @@ public sealed partial class ChapterGiftPanel : BasePanel
         _gemFly?.SetActive(false);
 
         OverEvent = overEvent;
+        _showing++;
+        _doubled = false;
         isOpen = false;
         _closing = false;
         isChapterGift = ischaptergift;
@@ -178,7 +199,7 @@ public sealed partial class ChapterGiftPanel : BasePanel
         var sprite = SpriteIndex(info.GoodsId);
         if (sprite >= 0 && sprite < GoodsSprites.Length && GoodsSprites[sprite] != null) image.Sprite = GoodsSprites[sprite];
         if (index < GoodsCounts.Length) GoodsCounts[index].Text = Count(info.GoodsNum);
-        OutcomeFlow.Data?.AddPropCount(info.GoodsId, info.GoodsNum, isDailyGift: !isChapterGift);
+        OutcomeFlow.Data?.AddPropCount(info.GoodsId, info.GoodsNum, !isChapterGift, isChapterGift ? LedgerRule.ChapterGift : LedgerRule.DailyGift);
         image.Node.SetActive(false);
     }
 
@@ -236,8 +257,9 @@ public sealed partial class ChapterGiftPanel : BasePanel
     {
         if (_closing) return;
         var chapter = isChapterGift;
+        var showing = _showing;
         ShowVideo(chapter ? VideoTypeEnum.ChapterGift : VideoTypeEnum.DailyGift,
-            () => OnDoubleEarned(chapter),
+            () => OnDoubleEarned(chapter, showing),
             () => MainManager.Instance?.ShowTipsPart(Ui.Text("ad_1")));
         CheckRate();
     }
@@ -263,9 +285,11 @@ public sealed partial class ChapterGiftPanel : BasePanel
         if (chapter && !Fly(_gemFly, from, _GemFlyPos, OnGemFlyEnd)) OnGemFlyEnd();
     }
 
-    private void OnDoubleEarned(bool chapter)
+    private void OnDoubleEarned(bool chapter, int showing)
     {
-        if (_closing) return;
+        // The video doubles this showing's gift, once.
+        if (_closing || _doubled || showing != _showing) return;
+        _doubled = true;
         var data = OutcomeFlow.Data;
         if (chapter)
         {
@@ -274,13 +298,13 @@ public sealed partial class ChapterGiftPanel : BasePanel
             var g = temp[1].GoodsNum;
             if (GoodsCounts.Length > 0) GoodsCounts[0].Text = Count(2 * c);
             if (GoodsCounts.Length > 1) GoodsCounts[1].Text = Count(2 * g);
-            data?.AddPropCount(PropType.Coin, c, isDailyGift: false);
-            data?.AddPropCount(PropType.Diamond, g, isDailyGift: false);
+            data?.AddPropCount(PropType.Coin, c, false, LedgerRule.ChapterGiftVideo);
+            data?.AddPropCount(PropType.Diamond, g, false, LedgerRule.ChapterGiftVideo);
         }
         else
         {
             if (GoodsCounts.Length > 0) GoodsCounts[0].Text = Count(2 * coinCount);
-            data?.AddPropCount(PropType.Coin, coinCount, isDailyGift: true);
+            data?.AddPropCount(PropType.Coin, coinCount, true, LedgerRule.DailyGiftVideo);
         }
         SetGiftObject();
     }

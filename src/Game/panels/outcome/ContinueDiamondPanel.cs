@@ -58,6 +58,7 @@ public sealed class ContinueDiamondPanel : BasePanel
         if (ContinueDiamondText != null) ContinueDiamondText.Text = OutcomeFlow.Number(Price);
         if (EndText != null) EndText.Text = Ui.Text("fail_3");
         OutcomeLayout.BackgroundUnlessQuizShows(Node);
+        ContinueButton?.Node.GetComponent<PriceLook>()?.Refresh();
         ShowPanelEvent(null);
     }
 
@@ -74,7 +75,13 @@ public sealed class ContinueDiamondPanel : BasePanel
     public void OnClickContinueButton()
     {
         var data = OutcomeFlow.Data;
-        if (data == null || !data.MinusPropCount(PropType.Diamond, Price)) return;
+        if (data == null) return;
+        if (!data.MinusPropCount(PropType.Diamond, Price, LedgerRule.ContinueDiamond))
+        {
+            OutcomeFlow.Play(AudioEffect.Click);
+            OutcomeFlow.ShortOfDiamonds();
+            return;
+        }
         EventListener.Instance.Emit(CustomEventKey.Gem);
         HidePanel();
         OutcomeFlow.RestartQuiz();
@@ -104,6 +111,7 @@ public sealed class ContinueDiamondPanel : BasePanel
             new Vector2(480f, 112f), new Vector2(0f, -140f), out _, out var price);
         panel.ContinueDiamondText = price;
         panel.ContinueButton.OnClick.AddListener(panel.OnClickContinueButton);
+        PriceLook.ForDiamonds(panel.ContinueButton, static () => Price);
 
         panel.PassButton = Ui.Button(back, "PassButton", "button_grey", "", new Vector2(320f, 80f), new Vector2(0f, -250f), 30f);
         panel.EndText = panel.PassButton.Node.Find("Text")?.GetComponent<Label>();

@@ -46,7 +46,7 @@ public sealed class ContinueHeartPanel : BasePanel
         OutcomeFlow.Play(AudioEffect.Click);
         HidePanel();
         var data = OutcomeFlow.Data;
-        if (data != null && !data.NoCoinFree) data.MinusPropCount(PropType.Heart, 1);
+        if (data != null && !data.NoCoinFree) data.MinusPropCount(PropType.Heart, 1, LedgerRule.ContinueHeart);
         OutcomeFlow.RestartQuiz();
     }
 

@@ -72,6 +72,8 @@ public sealed partial class GameFailPanel : BasePanel
         var data = OutcomeFlow.Data;
         var v = data?.SurplusTime ?? 0;
         _paying = false;
+        // The attempt is given up here: playing the level again is paid again.
+        data?.EndLevelAttempt();
 
         if (FaithflyObj == null || FaithflyObj.IsDestroyed) FaithflyObj = FaithFlyTemplate(Node);
         FaithflyObj.SetActive(true);
@@ -88,6 +90,7 @@ public sealed partial class GameFailPanel : BasePanel
         if (_FaithText != null) _FaithText.Text = OutcomeFlow.Number(v);
         OutcomeFlow.Play(AudioEffect.GameFailed);
         VideoButton?.SetActive(false);
+        _Btn?.GetComponent<PriceLook>()?.Refresh();
         OutcomeLayout.CopyBackground(Node);
         ShowPanelEvent(null);
 
@@ -103,7 +106,7 @@ public sealed partial class GameFailPanel : BasePanel
             .AppendCallback(() =>
             {
                 var d = OutcomeFlow.Data;
-                if (d != null) d.Faith = d.SurplusTime;
+                d?.AddFaith(d.SurplusTime, LedgerRule.GiveUpImagePoints);
                 SetLevelValue(d?.Faith ?? 0, NumSptites);
                 VideoButton?.SetActive(true);
                 _Mask?.SetActive(false);
@@ -127,9 +130,11 @@ public sealed partial class GameFailPanel : BasePanel
         // One restart per showing: a second tap while the coins fly must not pay twice.
         if (_paying) return;
         var data = OutcomeFlow.Data;
-        if (data == null || !data.MinusPropCount(PropType.Coin, OutcomeFlow.Tuning?.CostCoin ?? 0))
+        if (data == null) return;
+        if (!data.PayForLevel(LedgerRule.PlayAgain))
         {
             OutcomeFlow.Play(AudioEffect.Click);
+            OutcomeFlow.ShortOfCoins();
             return;
         }
         _paying = true;
@@ -154,6 +159,8 @@ public sealed partial class GameFailPanel : BasePanel
         if (_paying || !Node.ActiveInHierarchy) return;
         _paying = true;
         AudioManager.Instance?.PauseMusic();
+        // The video stands for the price: the restarted attempt counts as paid.
+        DataManager.Instance?.MarkLevelPaid();
         Restart();
     }
 

@@ -38,6 +38,7 @@ public sealed partial class GameFailPanel
             new Vector2(500f, 112f), new Vector2(0f, -220f), out _, out _);
         again.OnClick.AddListener(panel.OnClickPlayButton);
         panel._Btn = again.Node;
+        PriceLook.ForLevelPrice(again);
 
         panel.HomeButton = Ui.Button(back, "HomeButton", "button_cyan", Ui.Text("lq_home"), new Vector2(240f, 88f), new Vector2(-130f, -345f), 32f);
         panel.HomeButton.OnClick.AddListener(panel.OnClickHomeButton);

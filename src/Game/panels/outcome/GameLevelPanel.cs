@@ -133,6 +133,8 @@ public sealed partial class GameLevelPanel : BasePanel
         if (data != null)
         {
             data.IsFirstUse = 1;
+            // The attempt is won: the next level is paid for again.
+            data.EndLevelAttempt();
             data.AddGameLevel();
             data.GamePassLevelNum = data.GamePassLevelNum + 1;
         }

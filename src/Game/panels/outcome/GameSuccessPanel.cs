@@ -78,6 +78,7 @@ public sealed partial class GameSuccessPanel : BasePanel
 
     public void ShowPanel()
     {
+        BeginPayout();
         _Head?.InitHeadInfo();
         _Head?.Node.SetActive(false);
         if (_Box != null)
@@ -95,8 +96,15 @@ public sealed partial class GameSuccessPanel : BasePanel
         if (_FaithFlyItem == null || _FaithFlyItem.IsDestroyed) _FaithFlyItem = FaithFlyTemplate(Node);
         _FaithFlyItem.SetActive(false);
 
+        // Every phase object back to its start, the card row included: a win left half-way must
+        // not leave its cards or buttons for the next one.
         _Mask?.SetActive(false);
+        CardPart?.SetActive(false);
         LoadPart?.SetActive(false);
+        ProgressBarNode?.SetActive(false);
+        NextBtn?.SetActive(false);
+        ThirdFaithText?.Node.SetActive(false);
+        SetGiftTaken(false);
         nextClick = false;
         RewardCoin = FinishLevelBox;
 
@@ -133,10 +141,12 @@ public sealed partial class GameSuccessPanel : BasePanel
 
     public void OnClickBoxButton()
     {
-        if (_Mask is { ActiveSelf: true }) return;
+        if (_Mask is { ActiveSelf: true } || BoxPart is not { ActiveSelf: true }) return;
+        var payout = _payout;
         var seq = Node.Sequence();
         seq.InsertCallback(0f, () =>
         {
+            if (!Current(payout)) return;
             _Mask?.SetActive(true);
             if (_Box == null) return;
             _Box.ResetToSetupPose();
@@ -146,6 +156,7 @@ public sealed partial class GameSuccessPanel : BasePanel
         });
         seq.InsertCallback(BoxOpenSeconds, () =>
         {
+            if (!Current(payout)) return;
             Finish();
             for (var i = 0; i < _CardList.Count; i++) PlayGoodsAction(_CardList[i].Node, i);
         });
@@ -171,6 +182,10 @@ public sealed partial class GameSuccessPanel : BasePanel
 
     public void OnClickCard(LevelBoxCard item)
     {
+        // One pick per win, and none once the payout is complete.
+        if (_picked || !_open || _coinsPaid) return;
+        _picked = true;
+        var payout = _payout;
         _Mask?.SetActive(true);
         item.ShowOpenCard(0f);
         var data = OutcomeFlow.Data;
@@ -183,8 +198,8 @@ public sealed partial class GameSuccessPanel : BasePanel
 
         void Credit()
         {
-            OutcomeFlow.Data?.AddPropCount(PropType.Coin, RewardCoin, false);
-            EventListener.Instance.Emit(CustomEventKey.Coin);
+            if (!Current(payout)) return;
+            PayCoins();
             CardPart?.SetActive(false);
             LoadPart?.SetActive(true);
             RefeshLoadPart();
@@ -205,12 +220,17 @@ public sealed partial class GameSuccessPanel : BasePanel
             ThirdFaithText.Text = OutcomeFlow.Number(banked);
         }
         SetLevelValue(data?.Faith ?? 0, _NumSprite);
-        if (data != null) data.Faith = banked;
+        PayPoints();
 
+        var payout = _payout;
         var seq = Node.Sequence();
-        seq.InsertCallback(0.5f, FlyImagePoints);
+        seq.InsertCallback(0.5f, () =>
+        {
+            if (Current(payout)) FlyImagePoints();
+        });
         seq.InsertCallback(1f, () =>
         {
+            if (!Current(payout)) return;
             ProgressBarNode?.SetActive(true);
             var p = (OutcomeFlow.Data?.GamePassLevelNum ?? 0f) / MaxNum;
             ProgressBar?.TweenFill(p, 1f);
@@ -218,11 +238,13 @@ public sealed partial class GameSuccessPanel : BasePanel
             {
                 _CloseBox?.SetActive(false);
                 _OpenBox?.SetActive(true);
-                OutcomeFlow.OpenChapterGift();
+                if (!OutcomeFlow.OpenChapterGift()) SetGiftTaken(true);
             }
         });
         seq.InsertCallback(2f, () =>
         {
+            if (!Current(payout)) return;
+            NextBtn?.GetComponent<PriceLook>()?.Refresh();
             NextBtn?.SetActive(true);
             _Mask?.SetActive(false);
             var d = OutcomeFlow.Data;
@@ -236,7 +258,13 @@ public sealed partial class GameSuccessPanel : BasePanel
     {
         if (nextClick) return;
         var data = OutcomeFlow.Data;
-        if (data == null || !data.MinusPropCount(PropType.Coin, OutcomeFlow.Tuning?.CostCoin ?? 0)) return;
+        if (data == null) return;
+        if (!data.PayForLevel(LedgerRule.NextQuiz))
+        {
+            OutcomeFlow.Play(AudioEffect.Click);
+            OutcomeFlow.ShortOfCoins();
+            return;
+        }
         nextClick = true;
         EventListener.Instance.Emit(CustomEventKey.Coin);
 
@@ -252,7 +280,20 @@ public sealed partial class GameSuccessPanel : BasePanel
         else Next();
     }
 
-    public void OnClickRewardButton() => OutcomeFlow.OpenChapterGift();
+    /// <summary>The open chest opens the chapter gift while it is due; once paid it shows as taken and pays nothing.</summary>
+    public void OnClickRewardButton()
+    {
+        if (OutcomeFlow.OpenChapterGift()) return;
+        SetGiftTaken(true);
+        OutcomeFlow.Tip("lq_gift_taken");
+    }
+
+    // The open chest greys out once its gift is paid.
+    private void SetGiftTaken(bool taken)
+    {
+        var image = _OpenBox?.GetComponent<Image>();
+        if (image != null) image.Color = taken ? Button.DisabledTint : Color.White;
+    }
 
     private void FlyImagePoints()
     {

@@ -107,6 +107,7 @@ public sealed partial class GameSuccessPanel
         var next = OutcomeLayout.PriceButton(part, "NextBtn", "button_gold", Ui.Text("lq_next_quiz"), "coin", cost,
             new Vector2(480f, 112f), new Vector2(0f, -270f), out _, out _);
         next.OnClick.AddListener(panel.OnClickPlayButton);
+        PriceLook.ForLevelPrice(next);
         panel.NextBtn = next.Node;
     }
 }

@@ -6,6 +6,7 @@ using Lantern.Game.Audio;
 using Lantern.Game.Core;
 using Lantern.Game.Quiz;
 using Lantern.Game.Shell;
+using Lantern.Game.State;
 using Lantern.Game.UI;
 
 namespace Lantern.Game.Panels.Outcome;
@@ -88,7 +89,7 @@ public sealed class HeartPanel : BasePanel
         if (data != null)
         {
             data.RecordUseTime = "";
-            data.Heart = 1;
+            data.SetHeart(1, LedgerRule.HeartReturned);
         }
         EventListener.Instance.Emit(CustomEventKey.Heart);
     }

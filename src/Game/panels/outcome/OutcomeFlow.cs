@@ -3,9 +3,11 @@ using Lantern.Engine.UI;
 using Lantern.Game.Audio;
 using Lantern.Game.Content;
 using Lantern.Game.Panels.Dialogs;
+using Lantern.Game.Panels.Rewards;
 using Lantern.Game.Quiz;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Panels.Outcome;
 
@@ -78,9 +80,35 @@ internal static class OutcomeFlow
         return root.OpenPanel(PanelKind.GameFail, GameFailPanel.Instance);
     }
 
-    /// <summary>The chapter gift of ten won levels: coins and diamonds, with the double offer.</summary>
-    public static void OpenChapterGift() =>
-        MainManager.Instance?.OpenPanel(PanelKind.ChapterGift, ChapterGiftPanel.Instance)?.ShowPanel(true, true, null);
+    /// <summary>
+    /// The chapter gift of ten won levels, with the double offer; opened only while it is due,
+    /// so it is paid once. False when nothing opened.
+    /// </summary>
+    public static bool OpenChapterGift()
+    {
+        if (Data is not { ChapterGiftDue: true }) return false;
+        var panel = MainManager.Instance?.OpenPanel(PanelKind.ChapterGift, ChapterGiftPanel.Instance);
+        if (panel == null) return false;
+        panel.ShowPanel(true, true, null);
+        return true;
+    }
+
+    /// <summary>A line on the scene's tip bar, from the text sets.</summary>
+    public static void Tip(string key) => MainManager.Instance?.ShowTipsPart(Ui.Text(key));
+
+    /// <summary>A press the coins do not cover: says so and offers the free coins video.</summary>
+    public static void ShortOfCoins()
+    {
+        Tip("lq_short_coins");
+        MainManager.Instance?.OpenPanel(PanelKind.FreeCoin, FreeCoinPanel.Instance)?.ShowFreeCoinPanel();
+    }
+
+    /// <summary>A press the diamonds do not cover: says so and offers the free diamonds video.</summary>
+    public static void ShortOfDiamonds()
+    {
+        Tip("lq_short_diamonds");
+        MainManager.Instance?.OpenPanel(PanelKind.FreeDiamond, FreeDiamondPanel.Instance)?.ShowPanel();
+    }
 
     public static void OpenRate() =>
         MainManager.Instance?.OpenPanel(PanelKind.Rate, RatePanel.Instance)?.ShowRatePanel();

@@ -5,6 +5,7 @@ using Lantern.Engine.UI;
 using Lantern.Game.Core;
 using Lantern.Game.Quiz;
 using Lantern.Game.Shell;
+using Lantern.Game.State;
 using Lantern.Game.UI;
 
 namespace Lantern.Game.Panels.Outcome;
@@ -60,7 +61,7 @@ public sealed class UseHeartPanel : BasePanel
         var data = OutcomeFlow.Data;
         if (data != null)
         {
-            data.Heart = 0;
+            data.SetHeart(0, LedgerRule.HeartUsed);
             data.RecordUseTimeNow();
         }
         EventListener.Instance.Emit(CustomEventKey.Heart);

@@ -72,7 +72,7 @@ public sealed partial class FreeCoinPanel : BasePanel
     private void OnVideoOver()
     {
         MainManager.Instance?.ContinueTime();
-        DataManager.Instance?.AddPropCount(PropType.Coin, VideoCoin);
+        DataManager.Instance?.AddPropCount(PropType.Coin, VideoCoin, rule: LedgerRule.FreeCoinVideo);
         EventListener.Instance.Emit(CustomEventKey.Coin);
         HidePanel();
     }

@@ -74,7 +74,7 @@ public sealed partial class FreeDiamondPanel : BasePanel
     private void OnVideoOver()
     {
         MainManager.Instance?.ContinueTime();
-        DataManager.Instance?.AddPropCount(PropType.Diamond, VideoGem);
+        DataManager.Instance?.AddPropCount(PropType.Diamond, VideoGem, rule: LedgerRule.FreeDiamondVideo);
         EventListener.Instance.Emit(CustomEventKey.Gem);
         ContinueDiamondPanel.Instance?.InitDiamondText();
         HidePanel();

@@ -127,7 +127,7 @@ public sealed partial class FreeHeartPanel : BasePanel
         if (data != null && data.Heart < 1)
         {
             data.RecordUseTime = "";
-            data.Heart = 1;
+            data.SetHeart(1, LedgerRule.FreeHeartVideo);
             EventListener.Instance.Emit(CustomEventKey.Heart);
         }
         WaitingPanel?.SetActive(false);
