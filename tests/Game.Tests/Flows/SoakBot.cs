@@ -23,11 +23,17 @@ namespace Lantern.Game.Tests.Flows;
 /// too. Other error lines are collected for the end of the run.
 /// The used-question record is held to N + 1 ids, N being the size of the list it was last drawn
 /// from (a language change swaps the list; the next draw cuts a longer record back).
+/// Greedy, it also taps every visible control several times over at whatever phase the game is
+/// in, presses Esc and Enter in a row, opens and closes the shortcut panels, and leaves through
+/// the back button and comes straight back with Play; every balance change is held against the
+/// payout rules (<see cref="LedgerAudit"/>) as it is recorded, and the totals after each level.
 /// </summary>
 public sealed class SoakBot
 {
     /// <summary>Game seconds per frame: coarse, so thousands of questions play in seconds.</summary>
     public const float FrameSeconds = 1f / 15f;
+
+    private static readonly string[] s_shortcuts = { "HeartButton", "HowToPlayButton", "DiamondButton", "CoinButton", "BookButton" };
 
     private static readonly Key[] s_keys =
     {
@@ -43,6 +49,8 @@ public sealed class SoakBot
     private readonly Queue<string> _recent = new();
     private string _record;
     private int _drawListCount;
+    private int _level;
+    private bool _failUp;
 
     public SoakBot(GameTestHost game, int seed)
     {
@@ -51,7 +59,21 @@ public sealed class SoakBot
         game.LogPlatform.LogMessageReceived += OnLog;
         _record = Record;
         _drawListCount = ListCount;
+        _level = game.Data.GameLevel;
+        Audit = new LedgerAudit(game.Data, () => Record);
     }
+
+    /// <summary>Taps everything, over and over, at every phase (off: the careless player alone).</summary>
+    public bool Greedy { get; set; }
+
+    /// <summary>The payout rules, checked on every ledger entry.</summary>
+    public LedgerAudit Audit { get; }
+
+    /// <summary>Greedy actions by the phase they were taken in.</summary>
+    public Dictionary<string, int> GreedyByPhase { get; } = new();
+
+    public int GreedyActions { get; private set; }
+    public int LevelsChecked { get; private set; }
 
     public int Steps { get; private set; }
 
@@ -105,12 +127,14 @@ public sealed class SoakBot
             Data.AddPropCount(PropType.Coin, 500);
             EventListener.Instance.Emit(CustomEventKey.Coin);
             CoinTopUps++;
+            Audit.ExpectedUnattributed++;
         }
         if (Data.Diamond < tuning.FailedCostGem)
         {
             Data.AddPropCount(PropType.Diamond, 200);
             EventListener.Instance.Emit(CustomEventKey.Gem);
             DiamondTopUps++;
+            Audit.ExpectedUnattributed++;
         }
     }
 
@@ -127,7 +151,8 @@ public sealed class SoakBot
         string action;
         try
         {
-            if (answering && roll < 0.8) action = TapPill(board!);
+            if (Greedy && _random.NextDouble() < GreedyShare()) action = GreedyAct();
+            else if (answering && roll < 0.8) action = TapPill(board!);
             else if (answering && roll < 0.88) action = Press(Key.Alpha1 + _random.Next(4));
             else if (onQuiz && !answering && roll < 0.85) action = Wait(0.5f + (float)_random.NextDouble() * 0.7f);
             else if (top != null && roll < 0.35) action = TapButton(top, onTopOnly: true);
@@ -151,12 +176,102 @@ public sealed class SoakBot
         return action;
     }
 
+    // What a greedy player does at any phase: everything on screen, several times; Esc and Enter
+    // in a row; a shortcut panel opened and closed; away through the back button and back again.
+    private string GreedyAct()
+    {
+        var phase = Phase();
+        GreedyByPhase[phase] = GreedyByPhase.GetValueOrDefault(phase) + 1;
+        GreedyActions++;
+        var host = _game.Host;
+        var pick = _random.Next(20);
+        switch (pick < 7 ? 0 : pick < 11 ? 1 : pick < 15 ? 2 : pick < 18 ? 3 : 4)
+        {
+            case 0:
+            {
+                // Leaving is its own action below, so a level can still be won between leaves.
+                var buttons = ScreenReader.VisibleButtons(_game.World).Where(b => !IsBackButton(b))
+                    .OrderBy(_ => _random.Next()).Take(8).ToList();
+                var times = 1 + _random.Next(3);
+                foreach (var b in buttons)
+                    for (var i = 0; i < times && ScreenReader.IsVisible(b.Node); i++)
+                    {
+                        ButtonTaps++;
+                        Tapped[b.Node.Name] = Tapped.GetValueOrDefault(b.Node.Name) + 1;
+                        host.Click(b.Node);
+                    }
+                return $"{phase}: tap everything x{times}";
+            }
+            case 1:
+                Press(Key.Escape);
+                Press(Key.Enter);
+                return $"{phase}: Esc, Enter";
+            case 2:
+                Press(Key.Enter);
+                Press(Key.Enter);
+                Press(Key.Enter);
+                return $"{phase}: Enter x3";
+            case 3:
+            {
+                var shortcut = ScreenReader.VisibleButtons(_game.World).LastOrDefault(b => Array.IndexOf(s_shortcuts, b.Node.Name) >= 0);
+                if (shortcut == null) return $"{phase}: no shortcut";
+                host.Click(shortcut.Node);
+                host.StepSeconds(0.4f);
+                Press(Key.Escape);
+                return $"{phase}: open and close {shortcut.Node.Name}";
+            }
+            default:
+            {
+                var back = ScreenReader.VisibleButtons(_game.World).LastOrDefault(IsBackButton);
+                if (back == null) return $"{phase}: no way back";
+                host.Click(back.Node);
+                host.StepSeconds(0.3f);
+                var play = ScreenReader.VisibleButtons(_game.World).LastOrDefault(b => b.Node.Name == "PlayButton");
+                if (play != null) host.Click(play.Node);
+                return $"{phase}: leave and come back";
+            }
+        }
+    }
+
+    // Most of all where rewards are paid out.
+    private static double GreedyShare() => Phase() switch
+    {
+        "chest" or "card pick" or "progress" or "gift" => 0.6,
+        _ => 0.15,
+    };
+
+    private static bool IsBackButton(Button b) =>
+        b.Node.Name == "SettingButton" && b.Node.Parent?.GetComponent<Lantern.Game.Panels.Outcome.HeadPart>() is { _Type: not SettingType.Main };
+
+    /// <summary>Where the game is: on the quiz (intro, armed, reveal), an outcome panel, the success panel's steps, a gift, home.</summary>
+    public static string Phase()
+    {
+        var top = KeyboardShortcuts.TopPanel();
+        switch (top)
+        {
+            case Lantern.Game.Panels.Outcome.ChapterGiftPanel: return "gift";
+            case Lantern.Game.Panels.Rewards.DailyGiftPanel: return "gift";
+            case Lantern.Game.Panels.Outcome.GameSuccessPanel s:
+                return s.CardPart is { ActiveSelf: true } ? "card pick" : s.LoadPart is { ActiveSelf: true } ? "progress" : "chest";
+            case Lantern.Game.Panels.Outcome.UseHeartPanel or Lantern.Game.Panels.Outcome.ContinueDiamondPanel
+                or Lantern.Game.Panels.Outcome.GameFailPanel or Lantern.Game.Panels.Outcome.ContinueHeartPanel:
+                return "outcome";
+            case Lantern.Game.Panels.Outcome.GameLevelPanel: return "level panel";
+            case not null: return "other panel";
+        }
+        var board = GameAnswerPart.Instance;
+        if (board == null || !board.Node.ActiveInHierarchy) return "home";
+        if (board.isClick) return "armed";
+        return GamePart.Instance?._Mask is { ActiveSelf: true } ? "reveal" : "intro";
+    }
+
     private float SurplusSeconds => Data.GetGameDefaultData?.SurplusTime ?? 15;
 
     private string TapPill(GameAnswerPart board)
     {
         var pills = board.AnswerItems.Where(i => i.Node.ActiveInHierarchy).ToList();
-        var pill = pills[_random.Next(pills.Count)];
+        // A greedy player wants the rewards: it mostly knows the answer, so levels are won.
+        var pill = Greedy && _random.NextDouble() < 0.93 ? pills.First(i => i.IsTrue) : pills[_random.Next(pills.Count)];
         AnswerTaps++;
         if (pill.IsTrue) RightTaps++;
         _game.Host.Click(pill.Node);
@@ -223,6 +338,17 @@ public sealed class SoakBot
         var ids = _record.Split(';').Length;
         LongestRecord = Math.Max(LongestRecord, ids);
         if (ids > _drawListCount + 1) fail.AppendLine($"used-question record holds {ids} ids for a list of {_drawListCount}");
+        // After each level (won: a new level number; given up: the failure panel) the totals.
+        Audit.Observe();
+        var failUp = Lantern.Game.Panels.Outcome.GameFailPanel.Instance is { Node.ActiveInHierarchy: true };
+        if (data.GameLevel != _level || (failUp && !_failUp))
+        {
+            LevelsChecked++;
+            Audit.CheckTotals();
+        }
+        _level = data.GameLevel;
+        _failUp = failUp;
+        foreach (var v in Audit.Violations) fail.AppendLine("ledger: " + v);
         // Panels are made once and shown again: a second one of a kind is a leak.
         if (Steps % 100 == 0)
         {
@@ -248,6 +374,7 @@ public sealed class SoakBot
         b.AppendLine("top panel: " + (KeyboardShortcuts.TopPanel()?.Node.Name ?? "none"));
         b.AppendLine("visible buttons: " + string.Join(", ", ScreenReader.VisibleButtons(_game.World).Select(x => x.Node.Name)));
         b.AppendLine("last actions: " + string.Join(" | ", _recent));
+        b.AppendLine("latest ledger: " + string.Join(" | ", Data.Ledger.Latest(8)));
         return b.ToString();
     }
 
