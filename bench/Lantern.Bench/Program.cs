@@ -18,6 +18,17 @@ public static class Program
         }
         if (args.Contains("--alloc-probe")) return AllocationProbe.Run();
         if (args.Contains("--game")) return GameFrameRun.Run(args.Contains("--sample"));
+        var soak = Array.IndexOf(args, "--greedy-soak");
+        if (soak >= 0)
+        {
+            var questions = 10_000;
+            if (soak + 1 < args.Length && (!int.TryParse(args[soak + 1], out questions) || questions <= 0))
+            {
+                System.Console.Error.WriteLine("--greedy-soak takes a positive question count");
+                return 2;
+            }
+            return GreedySoakRun.Run(questions);
+        }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
