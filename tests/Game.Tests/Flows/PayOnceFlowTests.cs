@@ -233,7 +233,9 @@ public sealed class PayOnceFlowTests
         Assert.Equal(PriceLook.ShortTint, control.TargetImage!.Color);
         var before = (rig.Data.Coin, rig.Data.Diamond);
 
-        rig.Game.Click(control.Node);
+        // Home by the keyboard (Enter presses Play), the panels by the pointer.
+        if (where == "home") rig.Game.PressKey(Key.Enter);
+        else rig.Game.Click(control.Node);
         rig.Game.Step();
 
         Assert.Equal(before, (rig.Data.Coin, rig.Data.Diamond));
