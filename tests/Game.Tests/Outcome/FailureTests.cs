@@ -83,6 +83,22 @@ public sealed class FailureTests
         Assert.True(rig.Game.IsVisible(panel.BackObject!));
     }
 
+    [Fact]
+    public void A_failure_panel_hidden_before_its_second_is_up_still_pays_the_banked_seconds_once()
+    {
+        using var rig = Rig(faith: 40);
+        var (_, banked) = FailSecondQuestion(rig);
+        Decline(rig);
+        rig.Game.StepSeconds(0.3f);
+
+        rig.Main.ShowHomePart();
+        Assert.Equal(40 + banked, rig.Data.Faith);
+        rig.Game.StepSeconds(2f);
+
+        Assert.Equal(40 + banked, rig.Data.Faith);
+        Assert.Equal(1, rig.Data.Ledger.CountOf(LedgerRule.GiveUpImagePoints));
+    }
+
     [Theory]
     [InlineData(0, "")]
     [InlineData(250, "250")]

@@ -21,6 +21,7 @@ public sealed partial class GameFailPanel : BasePanel
     public const float PaySeconds = 1f;
 
     private bool _paying;
+    private bool _pointsOwed;
 
     public static GameFailPanel? Instance { get; private set; }
 
@@ -72,6 +73,7 @@ public sealed partial class GameFailPanel : BasePanel
         var data = OutcomeFlow.Data;
         var v = data?.SurplusTime ?? 0;
         _paying = false;
+        _pointsOwed = true;
         // The attempt is given up here: playing the level again is paid again.
         data?.EndLevelAttempt();
 
@@ -105,15 +107,25 @@ public sealed partial class GameFailPanel : BasePanel
             .AppendInterval(0.8f)
             .AppendCallback(() =>
             {
-                var d = OutcomeFlow.Data;
-                d?.AddFaith(d.SurplusTime, LedgerRule.GiveUpImagePoints);
-                SetLevelValue(d?.Faith ?? 0, NumSptites);
+                PayPoints();
+                SetLevelValue(OutcomeFlow.Data?.Faith ?? 0, NumSptites);
                 VideoButton?.SetActive(true);
                 _Mask?.SetActive(false);
             });
     }
 
     public void SetLevelValue(int value, List<Sprite?> LevelSprites) => DigitRow.SetLevelValue(Nums, LevelSprites, value);
+
+    // Hidden before the second was up (home, a quit): the banked seconds are still paid, once.
+    protected override void OnDisable() => PayPoints();
+
+    private void PayPoints()
+    {
+        if (!_pointsOwed) return;
+        _pointsOwed = false;
+        var d = OutcomeFlow.Data;
+        d?.AddFaith(d.SurplusTime, LedgerRule.GiveUpImagePoints);
+    }
 
     public void OnClickHomeButton()
     {
