@@ -141,7 +141,7 @@ public sealed partial class GameSuccessPanel : BasePanel
 
     public void OnClickBoxButton()
     {
-        if (_Mask is { ActiveSelf: true } || BoxPart is not { ActiveSelf: true }) return;
+        if (_Mask is { ActiveSelf: true } || BoxPart is { ActiveSelf: false }) return;
         var payout = _payout;
         var seq = Node.Sequence();
         seq.InsertCallback(0f, () =>
@@ -238,7 +238,9 @@ public sealed partial class GameSuccessPanel : BasePanel
             {
                 _CloseBox?.SetActive(false);
                 _OpenBox?.SetActive(true);
-                if (!OutcomeFlow.OpenChapterGift()) SetGiftTaken(true);
+                // Paid as its panel shows: from then on the chest is the taken gift.
+                OutcomeFlow.OpenChapterGift();
+                SetGiftTaken(true);
             }
         });
         seq.InsertCallback(2f, () =>
