@@ -11,7 +11,8 @@ namespace Lantern.Game.Bridge;
 /// <summary>
 /// The screen of a local rewarded video: a sponsored picture with a countdown that earns the
 /// reward when it runs out, and a close button that may be used at any time. While it is up it
-/// holds the keyboard focus, so the panel under it does not see Enter and Esc.
+/// holds the keyboard focus, so the panel under it does not see Enter and Esc, and it covers the
+/// board like a panel: the world's services hold it, so the scene root can ask whether it is up.
 /// </summary>
 public sealed class RewardedVideoOverlay : Component
 {
@@ -123,6 +124,7 @@ public sealed class RewardedVideoOverlay : Component
         var root = Ui.FullScreen(parent, "RewardedVideo");
         Ui.Rect(root, "Backdrop", World.CanvasSize, Vector2.Zero, Palette.Night, raycast: true);
         var overlay = root.AddComponent(new RewardedVideoOverlay());
+        parent.World?.Services.Add(overlay);
 
         overlay.TitleText = Ui.Label(root, "TitleText", "", 40f, new Vector2(420f, 80f), new Vector2(-120f, 560f),
             Palette.White, TextAlign.Left, bold: true, wrap: true);

@@ -7,6 +7,7 @@ using Lantern.Game.Audio;
 using Lantern.Game.Content;
 using Lantern.Game.Core;
 using Lantern.Game.Panels.Outcome;
+using Lantern.Game.Panels.Rewards;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 
@@ -39,6 +40,10 @@ public sealed class GamePart : Component
 
     private OnHandleEventCallback? _onEvent;
     private Action? _onTimeOut;
+    private Func<bool>? _clockHeld;
+
+    // The question whose intro ended under a panel: it arms once nothing covers the board.
+    private int? _armWaiting;
 
     // Counts question starts (and leaving the screen); a step of an intro or an outcome that
     // finds a newer count belongs to a question that was abandoned, and does nothing.
@@ -84,7 +89,15 @@ public sealed class GamePart : Component
 
     /// <summary>True while the mask, the tutorial or a panel covers the board.</summary>
     public bool IsInputBlocked =>
-        _Mask is { ActiveSelf: true } || _Guide is { ActiveSelf: true } || PanelIsOpen();
+        _Mask is { ActiveSelf: true } || _Guide is { ActiveSelf: true } || BoardCovered;
+
+    /// <summary>An answer is on show and its outcome (level panel, use-heart or continue panel) is under way.</summary>
+    public bool IsAnswerShowing => _Mask is { ActiveInHierarchy: true };
+
+    // The question clock stands still under the tutorial and under anything the panel host reports.
+    private bool IsClockHeld() => _Guide is { ActiveSelf: true } || BoardCovered;
+
+    private static bool BoardCovered => MainManager.Instance is { IsBoardCovered: true };
 
     private static DataManager? Data => DataManager.Instance;
     private GameQuestionPart? Question => QuestionPart ?? GameQuestionPart.Instance;
@@ -164,6 +177,7 @@ public sealed class GamePart : Component
 
     public void GameRightEvent(GameAnswerItem answerItem)
     {
+        CloseOwnOverlays();
         _Mask?.SetActive(true);
         GameTime?.PauseTime(true);
         RecordTime();
@@ -184,6 +198,7 @@ public sealed class GamePart : Component
 
     public void GameWrongEvent(GameAnswerItem answerItem)
     {
+        CloseOwnOverlays();
         _Mask?.SetActive(true);
         GameTime?.PauseTime(true);
         Board?.AnswerEvent(answerItem._Index);
@@ -289,7 +304,21 @@ public sealed class GamePart : Component
     {
         // The player cannot answer a question that is over, even by key under the panel.
         if (Board is { } board) board.isClick = false;
+        CloseOwnOverlays();
         FailedLevel();
+    }
+
+    // The question's own overlays end with it, so the panel of its outcome (and the next
+    // question) is never hidden under them.
+    private void CloseOwnOverlays()
+    {
+        _Guide?.SetActive(false);
+        if (ShowImagePanel.Instance is { IsDestroyed: false } zoom) zoom.CloseNow();
+    }
+
+    protected override void Update()
+    {
+        if (_armWaiting is { } serial && !BoardCovered) Arm(serial);
     }
 
     private void PopClock(int serial)
@@ -311,6 +340,13 @@ public sealed class GamePart : Component
     {
         var data = Data;
         if (serial != _question || data == null) return;
+        // No clock starts under a panel: the question waits, still unarmed, until it closes.
+        if (BoardCovered)
+        {
+            _armWaiting = serial;
+            return;
+        }
+        _armWaiting = null;
         var g = data.GuideTime;
         var order = Order;
         var tutorial = g == 0 && order == TutorialOrder;
@@ -334,6 +370,7 @@ public sealed class GamePart : Component
         var clock = GameTime;
         if (clock == null) return;
         clock.InitStartTime(seconds);
+        clock.HoldWhile = _clockHeld ??= IsClockHeld;
         clock.StartTime(seconds, _onTimeOut ??= OnTimeOut);
         if (tutorial) clock.PauseTime(false);
     }
@@ -348,6 +385,8 @@ public sealed class GamePart : Component
     private void AbandonQuestion()
     {
         _question++;
+        _armWaiting = null;
+        CloseOwnOverlays();
         // A clock left running by a question the player walked away from must not time out
         // during the next intro.
         GameTime?.PauseTime(true);
@@ -438,14 +477,5 @@ public sealed class GamePart : Component
     {
         var data = Data;
         if (Gem != null && data != null) Gem.Text = data.Diamond.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private static bool PanelIsOpen()
-    {
-        var parent = MainManager.Instance?.PanelParent;
-        if (parent == null) return false;
-        foreach (var child in parent.Children)
-            if (child.ActiveSelf && child.GetComponent<BasePanel>() != null) return true;
-        return false;
     }
 }

@@ -10,7 +10,7 @@ namespace Lantern.Game.Shell;
 /// <summary>
 /// Desktop keys: 1-4 answer while the quiz board is open and nothing covers it, Enter presses the
 /// top panel's main button (or Play at home), Esc closes the top panel or goes back from the
-/// game to home, M and S switch music and sound.
+/// game to home (not while an answer is on show), M and S switch music and sound.
 /// </summary>
 public sealed class KeyboardShortcuts : Component
 {
@@ -57,8 +57,7 @@ public sealed class KeyboardShortcuts : Component
         for (var i = children.Count - 1; i >= 0; i--)
         {
             var child = children[i];
-            if (!child.ActiveSelf) continue;
-            if (child.GetComponent<BasePanel>() is { } panel) return panel;
+            if (child.GetComponent<BasePanel>() is { IsShown: true } panel) return panel;
         }
         return null;
     }
@@ -92,6 +91,9 @@ public sealed class KeyboardShortcuts : Component
             return;
         }
         var root = MainManager.Instance;
+        // An answer on show goes on to its outcome (level, use-heart or continue panel); Esc
+        // there closes that panel instead.
+        if (GamePart.Instance is { IsAnswerShowing: true }) return;
         if (root?.GamePartObject is { ActiveInHierarchy: true } game)
         {
             root.ShowHomePart();

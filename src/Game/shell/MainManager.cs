@@ -2,6 +2,7 @@ using Lantern.Engine.Core;
 using Lantern.Engine.Graphics;
 using Lantern.Engine.Tweening;
 using Lantern.Engine.UI;
+using Lantern.Game.Bridge;
 using Lantern.Game.Core;
 using Lantern.Game.Quiz;
 using Lantern.Game.State;
@@ -12,13 +13,16 @@ namespace Lantern.Game.Shell;
 /// <summary>
 /// The main scene's root: switches between the home and the game screen, hosts the panels,
 /// shows floating tips, moves the background on every tenth won level and gives the heart back
-/// when its wait is over.
+/// when its wait is over. As the panel host it knows which panels are on screen, and answers
+/// whether anything covers the board: no question clock runs while something does.
 /// </summary>
-public sealed class MainManager : SceneBase
+public sealed class MainManager : SceneBase, IPanelHost
 {
     public const float TipSeconds = 2f;
 
+    private readonly HashSet<BasePanel> _shownPanels = new();
     private OnHandleEventCallback? _onLevelGoOn;
+    private bool _covered;
 
     public static MainManager? Instance { get; private set; }
 
@@ -34,6 +38,30 @@ public sealed class MainManager : SceneBase
     public Image? _GameBgImage { get; set; }
     public List<Sprite> _BgImage { get; } = new();
     public int orderNumber { get; set; }
+
+    /// <summary>A panel, dialog or rewarded video is on screen, over the board if a question is up.</summary>
+    public bool IsBoardCovered => _shownPanels.Count > 0 || VideoOnScreen;
+
+    /// <summary>Raised with the new value when <see cref="IsBoardCovered"/> changes.</summary>
+    public event Action<bool>? BoardCoverChanged;
+
+    public void PanelStateChanged(BasePanel panel)
+    {
+        if (panel.IsShown) _shownPanels.Add(panel);
+        else _shownPanels.Remove(panel);
+        RefreshCover();
+    }
+
+    // The video screen lives above the scene, not among the panels.
+    private bool VideoOnScreen => Node.World?.Services.TryGet<RewardedVideoOverlay>() is { IsShowing: true, IsDestroyed: false };
+
+    private void RefreshCover()
+    {
+        var covered = IsBoardCovered;
+        if (covered == _covered) return;
+        _covered = covered;
+        BoardCoverChanged?.Invoke(covered);
+    }
 
     protected override void Awake() => Instance = this;
 
@@ -62,7 +90,11 @@ public sealed class MainManager : SceneBase
         LoadHomePart.Instance?.ShowLoadingAndHome();
     }
 
-    protected override void Update() => DataManager.Instance?.RestoreHeartIfWaitOver();
+    protected override void Update()
+    {
+        DataManager.Instance?.RestoreHeartIfWaitOver();
+        RefreshCover();
+    }
 
     /// <summary>Back to the home screen; the caller hides the game screen itself.</summary>
     public void ShowHomePart()

@@ -13,6 +13,9 @@ public sealed class TimeController : Component
 {
     private int _shownSeconds = int.MinValue;
 
+    // Set by StartTimeUntil: the time left is read from the wall clock instead of counted down.
+    private DateTime? _until;
+
     /// <summary>Show the remaining time on <see cref="TimeText"/>.</summary>
     public bool isText { get; set; }
 
@@ -27,6 +30,12 @@ public sealed class TimeController : Component
     public bool TimeIsOver { get; private set; }
     public Action? TimeOverEvent { get; set; }
 
+    /// <summary>While this answers true the countdown stands still (it is not paused: it goes on by itself).</summary>
+    public Func<bool>? HoldWhile { get; set; }
+
+    /// <summary>Counts down to a moment of the wall clock, so it stays true while its node is hidden.</summary>
+    public bool CountsToWallClock => _until.HasValue;
+
     /// <summary>Shows a starting value before any countdown runs; changes nothing else.</summary>
     public void InitStartTime(int time)
     {
@@ -36,6 +45,23 @@ public sealed class TimeController : Component
     }
 
     public void StartTime(int time, Action? overEvent)
+    {
+        _until = null;
+        Begin(time, overEvent);
+    }
+
+    /// <summary>
+    /// A countdown of <paramref name="time"/> seconds that reads the wall clock: it shows the true
+    /// time left however long its node was hidden or the game stood still.
+    /// </summary>
+    public void StartTimeUntil(int time, Action? overEvent)
+    {
+        var now = Node?.World?.Clock.Now ?? GamePlatform.Clock.Now;
+        _until = now.AddSeconds(time);
+        Begin(time, overEvent);
+    }
+
+    private void Begin(int time, Action? overEvent)
     {
         TimeOverEvent = overEvent;
         LeftTime = time;
@@ -72,9 +98,16 @@ public sealed class TimeController : Component
         data.SurplusTime += (int)LeftTime + 5;
     }
 
+    protected override void OnEnable()
+    {
+        if (_until.HasValue && TimeIsRunning && !TimeIsOver) ReadWallClock();
+    }
+
     protected override void Update()
     {
         if (TimeIsPause || TimeIsOver || !TimeIsRunning) return;
+        if (HoldWhile?.Invoke() == true) return;
+        if (_until.HasValue) ReadWallClock();
         // Zero is checked before subtracting, so the callback runs on the frame after the one
         // that took the time to zero.
         if (LeftTime <= 0f)
@@ -84,7 +117,13 @@ public sealed class TimeController : Component
             TimeOverEvent?.Invoke();
             return;
         }
-        LeftTime -= World.Time.DeltaTime;
+        if (!_until.HasValue) LeftTime -= World.Time.DeltaTime;
+        if (isText && TimeText != null) ShowLeftTime();
+    }
+
+    private void ReadWallClock()
+    {
+        LeftTime = (float)(_until!.Value - World.Clock.Now).TotalSeconds;
         if (isText && TimeText != null) ShowLeftTime();
     }
 

@@ -1,3 +1,4 @@
+using Lantern.Engine.Input;
 using Lantern.Game.Panels.Outcome;
 
 namespace Lantern.Game.Tests.Quiz;
@@ -77,5 +78,31 @@ public sealed class QuizFlowTests
         quiz.Host.ClickButton("OkButton");
         Assert.False(quiz.Clock.TimeIsPause);
         Assert.True(quiz.Board.PressSlot(0));
+    }
+
+    // Esc while the answer is on show must not skip what the answer leads to.
+    [Theory]
+    [InlineData(true, 1, "level")]
+    [InlineData(false, 1, "use-heart")]
+    [InlineData(false, 0, "continue")]
+    public void Esc_while_an_answer_is_shown_still_leads_to_its_outcome(bool right, int hearts, string outcome)
+    {
+        using var quiz = new QuizHost(prefs: p => p.SetInt(Lantern.Game.State.PrefKeys.HeartCount, hearts));
+        quiz.StartArmed(1);
+
+        quiz.Host.Click(right ? quiz.Right.Node : quiz.Wrong[0].Node);
+        quiz.Host.StepSeconds(0.2f);
+        quiz.Host.PressKey(Key.Escape);
+        quiz.Host.StepSeconds(1.2f);
+
+        Assert.False(quiz.Host.IsVisible(quiz.Host.Home.PlayButton!));
+        var panel = outcome switch
+        {
+            "level" => (Lantern.Engine.Core.Component?)GameLevelPanel.Instance,
+            "use-heart" => UseHeartPanel.Instance,
+            _ => ContinueDiamondPanel.Instance,
+        };
+        Assert.True(panel is { Node.ActiveInHierarchy: true }, outcome + " panel");
+        Assert.Equal(right ? 2 : 1, quiz.Main.orderNumber);
     }
 }

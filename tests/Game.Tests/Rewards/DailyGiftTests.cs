@@ -98,6 +98,34 @@ public sealed class DailyGiftTests
         Assert.Equal(Lantern.Game.Shell.TimeControllerFormat.Clock(seconds), panel.DayTime.TimeText!.Text);
     }
 
+    // The player looks at the closed boxes, opens one, and the day moves on meanwhile.
+    [Fact]
+    public void The_countdown_shows_the_true_time_to_midnight_after_the_boxes_and_the_gift()
+    {
+        using var rig = new RewardsRig(start: new DateTime(2026, 3, 10, 10, 0, 0));
+        var panel = rig.DailyGift(isAnother: false);
+        rig.Game.StepSeconds(2f);
+        rig.Game.Clock.Now = rig.Game.Clock.Now.AddMinutes(30);
+
+        rig.Game.Click(panel.GiftButtons[1].Node);
+        CollectGift(rig);
+        Assert.True(RewardsRig.Shown(panel.DayTime!.Node));
+        rig.Game.Step();
+        AssertShowsTimeToMidnight(rig, panel);
+
+        rig.Game.StepSeconds(3f);
+        AssertShowsTimeToMidnight(rig, panel);
+    }
+
+    private static void AssertShowsTimeToMidnight(RewardsRig rig, DailyGiftPanel panel)
+    {
+        var now = rig.Game.Clock.Now;
+        var left = (int)(now.Date.AddDays(1) - now).TotalSeconds;
+        var shown = panel.DayTime!.TimeText!.Text;
+        // The label may be a frame behind the clock: a second either way.
+        Assert.Contains(shown, new[] { left - 1, left, left + 1 }.Select(Lantern.Game.Shell.TimeControllerFormat.Clock));
+    }
+
     [Fact]
     public void Continue_hides_the_panel_and_runs_its_callback_once_and_Enter_presses_it_only_after_a_pick()
     {

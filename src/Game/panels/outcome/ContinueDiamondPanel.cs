@@ -34,12 +34,14 @@ public sealed class ContinueDiamondPanel : BasePanel
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         _handleEvent ??= HandleEvent;
         EventListener.Instance.On(CustomEventKey.Gem, _handleEvent);
     }
 
     protected override void OnDisable()
     {
+        base.OnDisable();
         if (_handleEvent != null) EventListener.Instance.Off(CustomEventKey.Gem, _handleEvent);
     }
 

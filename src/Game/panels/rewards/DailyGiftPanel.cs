@@ -162,7 +162,8 @@ public sealed partial class DailyGiftPanel : BasePanel
         if (!shown) MainManager.Instance?.ShowTipsPart(Ui.Text("ad_1"));
     }
 
-    // The whole seconds until the next local midnight.
+    // The whole seconds until the next local midnight, read from the clock while the countdown
+    // is hidden under the closed boxes too.
     private void StartDayTime()
     {
         if (DayTime == null) return;
@@ -170,7 +171,7 @@ public sealed partial class DailyGiftPanel : BasePanel
         var seconds = (int)(now.Date.AddDays(1) - now).TotalSeconds;
         // The clock writes its text from its first frame on; show the full time until then.
         if (DayTime.TimeText != null) DayTime.TimeText.Text = TimeControllerFormat.Clock(seconds);
-        DayTime.StartTime(seconds, null);
+        DayTime.StartTimeUntil(seconds, null);
     }
 
     private void ShowMask(int index)

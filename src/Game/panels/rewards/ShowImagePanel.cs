@@ -14,6 +14,9 @@ public sealed partial class ShowImagePanel : BasePanel
     // The picture inside the frame that zooms.
     private Image? _picture;
 
+    // The picture has left StartPoint and must go back there.
+    private bool _moved;
+
     public static ShowImagePanel? Instance { get; private set; }
 
     public Image? PanelImage { get; set; }
@@ -49,8 +52,24 @@ public sealed partial class ShowImagePanel : BasePanel
         ShowPanelEvent(null);
         if (picture == null) return;
         StartPoint = picture.WorldPosition;
+        _moved = true;
         picture.TweenScale(ZoomScale, time);
         picture.TweenLocalMove(Vector3.Zero, time).SetEase(Ease.Linear).OnComplete(() => isClick = true);
+    }
+
+    /// <summary>Closes at once, the picture back in its place: the question it belonged to is over.</summary>
+    public void CloseNow()
+    {
+        if (!IsShown) return;
+        isClick = false;
+        if (ShowImage?.Node is { } picture)
+        {
+            picture.KillTweens();
+            picture.LocalScale = Vector3.One;
+            if (_moved) picture.WorldPosition = StartPoint;
+        }
+        _moved = false;
+        HidePanel();
     }
 
     public void OnClickCloseButton()
@@ -65,6 +84,10 @@ public sealed partial class ShowImagePanel : BasePanel
             return;
         }
         picture.TweenScale(1f, time);
-        picture.TweenMove(StartPoint, time).SetEase(Ease.Linear).OnComplete(HidePanel);
+        picture.TweenMove(StartPoint, time).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            _moved = false;
+            HidePanel();
+        });
     }
 }

@@ -1,0 +1,10 @@
+namespace Lantern.Game.Shell;
+
+/// <summary>Where a panel is in its life on screen.</summary>
+public enum PanelState
+{
+    Hidden,
+    PoppingIn,
+    Shown,
+    PoppingOut,
+}
