@@ -5,7 +5,8 @@ namespace Lantern.Game.Shell;
 
 /// <summary>
 /// Developer aid behind hidden flags: drives the scene to a state before a screenshot
-/// ("home", "tip", "level", "quiz") and notes when the first frame and the home screen came.
+/// ("home", "tip", "level", "quiz", "quiz-heart": the heart panel opened during the question's
+/// intro) and notes when the first frame and the home screen came.
 /// </summary>
 public sealed class DevProbe : Component
 {
@@ -35,12 +36,24 @@ public sealed class DevProbe : Component
                 MainManager.Instance?.ShowTipsPart(Lantern.Game.UI.Ui.Text("ad_1"));
                 Next(now);
                 break;
-            case 0 when Script is "level" or "quiz":
+            case 0 when Script is "level" or "quiz" or "quiz-heart":
                 home?.OnClickPlayButton();
                 Next(now);
                 break;
-            case 1 when Script == "quiz" && now - _stepAt > 1.5:
-                KeyboardShortcuts.TopPanel()?.MainButton?.Press();
+            case 1 when Script is "quiz" or "quiz-heart" && now - _stepAt > 1.5:
+                // An offer that pops up over the level panel is closed first.
+                var top = KeyboardShortcuts.TopPanel();
+                if (top != null && top is not Panels.Outcome.GameLevelPanel)
+                {
+                    top.OnBack();
+                    _stepAt = now;
+                    break;
+                }
+                top?.MainButton?.Press();
+                Next(now);
+                break;
+            case 2 when Script == "quiz-heart" && now - _stepAt > 1.0:
+                Quiz.GamePart.Instance?.OnClickHeartButton();
                 Next(now);
                 break;
         }
