@@ -1,3 +1,4 @@
+using Lantern.Engine.Input;
 using Lantern.Game.Bridge;
 using Lantern.Game.Panels.Outcome;
 using Lantern.Game.Panels.Rewards;
@@ -8,7 +9,21 @@ namespace Lantern.Game.Tests.Quiz;
 public sealed class CoveredClockTests
 {
     /// <summary>What can cover a question from the game screen: its header's heart and book, the picture zoom, a video.</summary>
-    public static TheoryData<string> Covers => new() { "heart panel", "how-to-play book", "picture zoom", "rewarded video" };
+    private static readonly string[] s_covers = { "heart panel", "how-to-play book", "picture zoom", "rewarded video" };
+
+    public static TheoryData<string> Covers => new(s_covers);
+
+    /// <summary>Each cover, closed with the mouse and with Esc.</summary>
+    public static TheoryData<string, bool> CoversAndWays()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var cover in s_covers)
+        {
+            data.Add(cover, false);
+            data.Add(cover, true);
+        }
+        return data;
+    }
 
     // Opens the cover the way a player does and returns how the player closes it again.
     private static Action Open(QuizHost quiz, string cover)
@@ -44,8 +59,8 @@ public sealed class CoveredClockTests
         UseHeartPanel.Instance is { Node.ActiveInHierarchy: true } || ContinueDiamondPanel.Instance is { Node.ActiveInHierarchy: true };
 
     [Theory]
-    [MemberData(nameof(Covers))]
-    public void A_running_clock_stands_still_under_a_cover_and_goes_on_when_it_closes(string cover)
+    [MemberData(nameof(CoversAndWays))]
+    public void A_running_clock_stands_still_under_a_cover_and_goes_on_when_it_closes(string cover, bool byEsc)
     {
         using var quiz = new QuizHost();
         quiz.StartArmed(0);
@@ -58,8 +73,15 @@ public sealed class CoveredClockTests
         Assert.Equal(left, quiz.Clock.LeftTime, 0.05f);
         Assert.False(OutcomeOpen);
 
-        close();
+        if (byEsc)
+        {
+            quiz.Host.Settle();
+            quiz.Host.PressKey(Key.Escape);
+            quiz.Host.StepUntil(() => !quiz.Main.IsBoardCovered, "Esc closes the " + cover, 1f);
+        }
+        else close();
         Assert.False(quiz.Main.IsBoardCovered);
+        Assert.Equal(left, quiz.Clock.LeftTime, 0.05f);
         quiz.Host.StepSeconds(2f);
         Assert.Equal(left - 2f, quiz.Clock.LeftTime, 0.1f);
         Assert.True(quiz.Board.PressSlot(0));
@@ -86,6 +108,23 @@ public sealed class CoveredClockTests
         quiz.Host.StepSeconds(14f);
         Assert.False(OutcomeOpen);
         quiz.Host.StepUntil(() => OutcomeOpen, "the time-out's outcome", 1.5f);
+    }
+
+    [Fact]
+    public void Under_two_covers_the_clock_waits_for_the_last_to_close()
+    {
+        using var quiz = new QuizHost();
+        quiz.StartArmed(0);
+        var left = quiz.Clock.LeftTime;
+        var closeHeart = Open(quiz, "heart panel");
+        var closeVideo = Open(quiz, "rewarded video");
+
+        closeVideo();
+        quiz.Host.StepSeconds(3f);
+        Assert.Equal(left, quiz.Clock.LeftTime, 0.05f);
+        closeHeart();
+        quiz.Host.StepSeconds(3f);
+        Assert.Equal(left - 3f, quiz.Clock.LeftTime, 0.1f);
     }
 
     [Fact]
