@@ -30,11 +30,8 @@ public sealed class TimeController : Component
     public bool TimeIsOver { get; private set; }
     public Action? TimeOverEvent { get; set; }
 
-    /// <summary>While this answers true the countdown stands still (it is not paused: it goes on by itself).</summary>
+    /// <summary>While this answers true the countdown stands still; unlike a pause, it runs on by itself once it answers false.</summary>
     public Func<bool>? HoldWhile { get; set; }
-
-    /// <summary>Counts down to a moment of the wall clock, so it stays true while its node is hidden.</summary>
-    public bool CountsToWallClock => _until.HasValue;
 
     /// <summary>Shows a starting value before any countdown runs; changes nothing else.</summary>
     public void InitStartTime(int time)

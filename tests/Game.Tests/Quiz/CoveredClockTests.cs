@@ -139,7 +139,10 @@ public sealed class CoveredClockTests
         quiz.Game.InitGamePartInfo();
         quiz.Host.Step();
 
-        Assert.False(ShowImagePanel.Instance!.Node.ActiveSelf);
+        var zoom = ShowImagePanel.Instance!;
+        Assert.False(zoom.Node.ActiveSelf);
+        Assert.True(System.Numerics.Vector3.Distance(zoom.StartPoint, zoom.ShowImage!.Node.WorldPosition) < 0.01f);
+        Assert.Equal(1f, zoom.ShowImage.Node.LocalScale.X, 3);
         Assert.False(quiz.Main.IsBoardCovered);
         quiz.Arm();
         Assert.True(quiz.Host.IsVisible(quiz.Right.Node));
