@@ -48,19 +48,8 @@ public sealed class KeyboardShortcuts : Component
         else if (input.GetKeyDown(Key.S)) ToggleSound();
     }
 
-    /// <summary>The panel on top: the last active child of the panel parent that is a panel.</summary>
-    public static BasePanel? TopPanel()
-    {
-        var parent = MainManager.Instance?.PanelParent;
-        if (parent == null) return null;
-        var children = parent.Children;
-        for (var i = children.Count - 1; i >= 0; i--)
-        {
-            var child = children[i];
-            if (child.GetComponent<BasePanel>() is { IsShown: true } panel) return panel;
-        }
-        return null;
-    }
+    /// <summary>The panel on top, as the scene root sees it.</summary>
+    public static BasePanel? TopPanel() => MainManager.Instance?.TopPanel();
 
     private static void PressAnswer(int slot)
     {

@@ -52,6 +52,16 @@ public sealed class MainManager : SceneBase, IPanelHost
         RefreshCover();
     }
 
+    /// <summary>The shown panel drawn last, the one Enter and Esc go to; null when none is shown.</summary>
+    public BasePanel? TopPanel()
+    {
+        if (_shownPanels.Count == 0 || PanelParent == null) return null;
+        var children = PanelParent.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+            if (children[i].GetComponent<BasePanel>() is { IsShown: true } panel) return panel;
+        return null;
+    }
+
     // The video screen lives above the scene, not among the panels.
     private bool VideoOnScreen => Node.World?.Services.TryGet<RewardedVideoOverlay>() is { IsShowing: true, IsDestroyed: false };
 
