@@ -40,7 +40,7 @@ public sealed class MainManager : SceneBase, IPanelHost
     public int orderNumber { get; set; }
 
     /// <summary>A panel, dialog or rewarded video is on screen, over the board if a question is up.</summary>
-    public bool IsBoardCovered => _shownPanels.Count > 0 || VideoOnScreen;
+    public bool IsBoardCovered => AnyPanelShown() || VideoOnScreen;
 
     /// <summary>Raised with the new value when <see cref="IsBoardCovered"/> changes.</summary>
     public event Action<bool>? BoardCoverChanged;
@@ -58,8 +58,17 @@ public sealed class MainManager : SceneBase, IPanelHost
         if (_shownPanels.Count == 0 || PanelParent == null) return null;
         var children = PanelParent.Children;
         for (var i = children.Count - 1; i >= 0; i--)
-            if (children[i].GetComponent<BasePanel>() is { IsShown: true } panel) return panel;
+            if (children[i].GetComponent<BasePanel>() is { IsShown: true, Node.ActiveInHierarchy: true } panel) return panel;
         return null;
+    }
+
+    // A panel whose hiding never reached its base (an override of OnDisable without the base
+    // call) must not hold the clocks for good; the node has the last word.
+    private bool AnyPanelShown()
+    {
+        foreach (var panel in _shownPanels)
+            if (panel.Node.ActiveInHierarchy) return true;
+        return false;
     }
 
     // The video screen lives above the scene, not among the panels.

@@ -117,7 +117,11 @@ public sealed partial class GameFailPanel : BasePanel
     public void SetLevelValue(int value, List<Sprite?> LevelSprites) => DigitRow.SetLevelValue(Nums, LevelSprites, value);
 
     // Hidden before the second was up (home, a quit): the banked seconds are still paid, once.
-    protected override void OnDisable() => PayPoints();
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        PayPoints();
+    }
 
     private void PayPoints()
     {

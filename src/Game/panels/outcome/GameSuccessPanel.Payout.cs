@@ -19,7 +19,11 @@ public sealed partial class GameSuccessPanel
     /// <summary>True while a win is shown whose payout is not complete.</summary>
     public bool PayoutPending => _open && !(_coinsPaid && _pointsPaid);
 
-    protected override void OnDisable() => CompletePayout();
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        CompletePayout();
+    }
 
     private void BeginPayout()
     {
