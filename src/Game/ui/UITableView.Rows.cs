@@ -1,3 +1,4 @@
+using Lantern.Engine.Core;
 using Lantern.Game.Core;
 
 namespace Lantern.Game.UI;
@@ -6,9 +7,9 @@ public sealed partial class UITableView
 {
     private IntRange CalculateCurrentVisibleRowRange()
     {
-        var top = MathF.Max(m_scrollY - PaddingTop, 0f);
-        var shownPadding = MathF.Max(PaddingTop - m_scrollY, 0f);
-        var h = Node.Size.Y;
+        var top = Math.Max(m_scrollY - PaddingTop, 0.0);
+        var shownPadding = Math.Max(PaddingTop - m_scrollY, 0.0);
+        double h = Node.Size.Y;
         var first = FindIndexOfRowAtY(top);
         var last = FindIndexOfRowAtY(top + h - shownPadding);
         return new IntRange(first, last - first + 1);
@@ -119,19 +120,74 @@ public sealed partial class UITableView
     {
         var range = m_visibleRowRange;
         if (range.count == 0) return;
-        var above = range.from > 0 ? GetCumulativeRowHeight(range.from - 1) : 0f;
+        var above = range.from > 0 ? GetCumulativeRowHeight(range.from - 1) : 0.0;
         SetSpacer(m_topContentPlaceHolder, above);
         var through = GetCumulativeRowHeight(range.Last());
         SetSpacer(m_bottomContentPlaceholder, ContentHeight - through - PaddingTop - PaddingBottom - Spacing);
     }
 
-    private static void SetSpacer(Engine.UI.LayoutElement? spacer, float height)
+    private static void SetSpacer(Engine.UI.LayoutElement? spacer, double height)
     {
         if (spacer == null) return;
-        spacer.PreferredHeight = MathF.Max(0f, height);
-        spacer.Node.SetActive(height > 0f);
+        spacer.PreferredHeight = (float)Math.Max(0.0, height);
+        spacer.Node.SetActive(height > 0.0);
     }
 
     // The refresh runs after the layouts' own pass of this frame: place the changed rows now.
-    private void ApplyLayout() => m_verticalLayoutGroup?.Apply();
+    private void ApplyLayout()
+    {
+        m_verticalLayoutGroup?.Apply();
+        PlaceRows();
+    }
+
+    /// <summary>
+    /// Puts the content's local origin at the top of the first live row and every child's height
+    /// below it, worked out in doubles. The layout and the scroll view place in floats from the
+    /// content's top, which deep in a long list is too far away for a float to land a row within
+    /// a unit; so the content and its children are re-placed after both, at the end of each frame.
+    /// </summary>
+    private void PlaceRows()
+    {
+        var content = Content;
+        if (content == null || IsEmpty || m_visibleRowRange.count == 0 || m_scrollRect == null) return;
+        var total = ContentHeight;
+        if (total <= 0.0) return;
+        var first = m_visibleRowRange.from;
+        var origin = RowTop(first);
+
+        // The content's rect keeps its top at the scroll distance above the viewport's top.
+        content.Pivot = new System.Numerics.Vector2(content.Pivot.X, (float)(1.0 - origin / total));
+        var (_, vy, _, vh) = Node.LocalRect;
+        var p = content.LocalPosition;
+        content.LocalPosition = new System.Numerics.Vector3(p.X, (float)(vy + vh + m_scrollY - origin), p.Z);
+
+        // Children stacked as the layout stacks them, with the spacers' exact heights.
+        var y = origin - PaddingTop;
+        var above = first > 0 ? GetCumulativeRowHeight(first - 1) : 0.0;
+        if (m_topContentPlaceHolder is { } top && top.Node.ActiveSelf)
+        {
+            PlaceChild(top.Node, y, above);
+            y -= above + Spacing;
+        }
+        for (var row = first; row <= m_visibleRowRange.Last(); row++)
+        {
+            if (!m_visibleCells.TryGetValue(row, out var cell) || !cell.Node.ActiveSelf) continue;
+            // The row's own top, not a running sum, so nothing accumulates along the live rows.
+            var rowTop = origin - RowTop(row);
+            var h = (double)m_cellHeights[row] - (row > 0 ? Spacing : 0.0);
+            PlaceChild(cell.Node, rowTop, h);
+            y = rowTop - h - Spacing;
+        }
+        if (m_bottomContentPlaceholder is { } bottom && bottom.Node.ActiveSelf)
+            PlaceChild(bottom.Node, y, bottom.PreferredHeight);
+    }
+
+    /// <summary>The top edge of a row below the content's top, padding included.</summary>
+    private double RowTop(int row) => PaddingTop + (row > 0 ? GetCumulativeRowHeight(row - 1) + Spacing : 0.0);
+
+    private static void PlaceChild(Node child, double top, double height)
+    {
+        var p = child.LocalPosition;
+        child.LocalPosition = new System.Numerics.Vector3(p.X, (float)(top - height + child.Pivot.Y * height), p.Z);
+    }
 }

@@ -28,14 +28,17 @@ public sealed partial class UITableView : Component
     private LayoutElement? m_topContentPlaceHolder;
     private LayoutElement? m_bottomContentPlaceholder;
     private float[] m_cellHeights = [];
-    private float[] m_cumulativeRowHeights = [];
+    // Sums in doubles: a float holds a million rows' worth of height only to within several units.
+    private double[] m_cumulativeRowHeights = [];
     private int m_cleanCumulativeIndex = -1;
     private readonly Dictionary<int, UITableViewCell> m_visibleCells = new();
     private IntRange m_visibleRowRange;
     private Node? m_reusableCellContainer;
     private readonly Dictionary<string, Queue<UITableViewCell>> m_reusableCells = new();
-    private float m_scrollY;
+    private double m_scrollY;
     private bool m_requiresRefresh;
+    private double _contentHeight;
+    private bool _settingOffset;
 
     private Action<float>? _onScroll;
     private Routine? _endOfFrame;
@@ -57,23 +60,25 @@ public sealed partial class UITableView : Component
     public IntRange visibleRowRange => m_visibleRowRange;
 
     /// <summary>How far the content can scroll: its height beyond the viewport's.</summary>
-    public float scrollableHeight => ContentHeight - Node.Size.Y;
+    public double scrollableHeight => ContentHeight - Node.Size.Y;
 
     /// <summary>Scroll distance from the top of the content.</summary>
-    public float scrollY
+    public double scrollY
     {
         get => m_scrollY;
         set
         {
             if (IsEmpty) return;
             // Our scroll view cannot move past its range, so neither may the stored distance.
-            var max = MathF.Min(GetScrollYForRow(m_cellHeights.Length - 1, true), MathF.Max(0f, scrollableHeight));
-            var v = Math.Clamp(value, 0f, MathF.Max(0f, max));
+            var max = Math.Min(GetScrollYForRow(m_cellHeights.Length - 1, true), Math.Max(0.0, scrollableHeight));
+            var v = Math.Clamp(value, 0.0, Math.Max(0.0, max));
             if (v == m_scrollY) return;
             m_scrollY = v;
             m_requiresRefresh = true;
-            // The same as setting the normalized position to 1 - v / scrollableHeight, without its rounding.
-            m_scrollRect?.SetOffset(v);
+            // The scroll view's float offset is coarser than v deep in a long list: keep v as set.
+            _settingOffset = true;
+            try { m_scrollRect?.SetOffset(ToViewOffset(v)); }
+            finally { _settingOffset = false; }
         }
     }
 
@@ -90,7 +95,7 @@ public sealed partial class UITableView : Component
 
     private Node? Content => m_scrollRect?.Content;
 
-    private float ContentHeight => Content?.Size.Y ?? 0f;
+    private double ContentHeight => _contentHeight;
 
     private float Spacing => m_verticalLayoutGroup?.Spacing ?? 0f;
 
@@ -153,16 +158,16 @@ public sealed partial class UITableView : Component
             SetContentHeight(PaddingTop + PaddingBottom);
             m_topContentPlaceHolder?.Node.SetActive(false);
             m_bottomContentPlaceholder?.Node.SetActive(false);
-            m_scrollY = 0f;
+            m_scrollY = 0.0;
             return;
         }
-        m_cumulativeRowHeights = new float[n];
+        m_cumulativeRowHeights = new double[n];
         m_cleanCumulativeIndex = -1;
         for (var i = 0; i < n; i++)
             m_cellHeights[i] = m_dataSource!.HeightOfCellInTableView(this, i) + (i > 0 ? Spacing : 0f);
         SetContentHeight(GetCumulativeRowHeight(n - 1) + PaddingTop + PaddingBottom);
         // The content may now be shorter than the old scroll position.
-        m_scrollY = Math.Clamp(m_scrollY, 0f, MathF.Max(0f, scrollableHeight));
+        m_scrollY = Math.Clamp(m_scrollY, 0.0, Math.Max(0.0, scrollableHeight));
         ClearAllRows();
         SetInitialVisibleRows();
         m_requiresReload = false;
@@ -181,7 +186,7 @@ public sealed partial class UITableView : Component
     }
 
     /// <summary>The scroll distance that puts the bottom edge of the row (its top edge when <paramref name="above"/>) at the top of the viewport.</summary>
-    public float GetScrollYForRow(int row, bool above)
+    public double GetScrollYForRow(int row, bool above)
     {
         var y = GetCumulativeRowHeight(row) + PaddingTop;
         return above ? y - m_cellHeights[row] : y;
@@ -189,9 +194,21 @@ public sealed partial class UITableView : Component
 
     private void ScrollViewValueChanged(float newScrollValue)
     {
-        // (1 - position) x scrollableHeight, read straight from the view so no rounding creeps in.
-        m_scrollY = m_scrollRect?.Offset ?? (1f - newScrollValue) * scrollableHeight;
+        if (_settingOffset) return;
+        // (1 - position) x scrollableHeight, from the view's offset rather than its rounded position.
+        var range = m_scrollRect?.ScrollRange ?? 0f;
+        var offset = m_scrollRect?.Offset ?? (1f - newScrollValue) * range;
+        m_scrollY = range > 0f ? offset / (double)range * Math.Max(0.0, scrollableHeight) : 0.0;
         m_requiresRefresh = true;
+    }
+
+    // The scroll view's range is the float content height less the viewport: scale between the
+    // two so its ends are the list's ends exactly.
+    private float ToViewOffset(double scrollY)
+    {
+        var exact = scrollableHeight;
+        var range = m_scrollRect?.ScrollRange ?? 0f;
+        return exact > 0.0 ? (float)(scrollY / exact * range) : 0f;
     }
 
     private IEnumerator RefreshAtEndOfFrames()
@@ -200,6 +217,7 @@ public sealed partial class UITableView : Component
         {
             yield return WaitForEndOfFrame.Instance;
             if (m_requiresRefresh) RefreshVisibleRows();
+            PlaceRows();
         }
     }
 
@@ -232,11 +250,12 @@ public sealed partial class UITableView : Component
         return element;
     }
 
-    private void SetContentHeight(float height)
+    private void SetContentHeight(double height)
     {
         var content = Content;
         if (content == null) return;
-        content.Size = new Vector2(content.Size.X, MathF.Max(0f, height));
+        _contentHeight = Math.Max(0.0, height);
+        content.Size = new Vector2(content.Size.X, (float)_contentHeight);
     }
 
     private static LayoutElement LayoutOf(Node node) => node.GetComponent<LayoutElement>() ?? node.AddComponent(new LayoutElement());

@@ -75,6 +75,42 @@ public sealed class UITableViewTests
         }
     }
 
+    [Theory]
+    [InlineData(10)]
+    [InlineData(1_000)]
+    [InlineData(1_000_000)]
+    public void Rows_sit_exactly_at_every_scroll_position_however_long_the_list(int rows)
+    {
+        // 70-unit rows 4 apart: a million of them make a content far beyond what a float holds exactly.
+        const double height = 70, spacing = 4, padTop = 10, padBottom = 6;
+        var rig = new TableRig(new RowSource { Rows = rows, Height = _ => (float)height }, new Padding(0f, 0f, (float)padTop, (float)padBottom), (float)spacing);
+        rig.Step();
+        var total = padTop + padBottom + rows * height + (rows - 1) * spacing;
+        const double viewTop = TableRig.ViewHeight / 2.0, viewBottom = -TableRig.ViewHeight / 2.0;
+        double TopOnScreen(int row) => ScreenReader.Centre(rig.Table.GetCellAtIndex(row)!.Node).Y + height / 2;
+
+        foreach (var fraction in new[] { 0.0, 0.1234, 0.5, 0.7777, 0.99991, 1.0 })
+        {
+            rig.DragTo((float)(fraction * rig.Scroll.ScrollRange));
+            var scrollY = rig.Table.scrollY;
+            Assert.InRange(scrollY, rig.Scroll.Offset - 8.0, rig.Scroll.Offset + 8.0);
+            var range = rig.Table.visibleRowRange;
+            var firstOnScreen = (int)Math.Max(0, Math.Floor((scrollY - padTop) / (height + spacing)));
+            Assert.InRange(firstOnScreen, range.from, range.Last());
+            foreach (var row in Enumerable.Range(range.from, range.count))
+            {
+                Assert.InRange(TopOnScreen(row), viewTop + scrollY - padTop - row * (height + spacing) - 0.5, viewTop + scrollY - padTop - row * (height + spacing) + 0.5);
+                if (row > range.from) Assert.InRange(TopOnScreen(row - 1) - height - TopOnScreen(row), spacing - 0.5, spacing + 0.5);
+            }
+            if (fraction == 0.0) Assert.InRange(TopOnScreen(0), viewTop - padTop - 0.5, viewTop - padTop + 0.5);
+            if (fraction == 1.0 && total > TableRig.ViewHeight)
+            {
+                Assert.Equal(rows - 1, range.Last());
+                Assert.InRange(TopOnScreen(rows - 1) - height, viewBottom + padBottom - 0.5, viewBottom + padBottom + 0.5);
+            }
+        }
+    }
+
     [Fact]
     public void Scrolling_by_one_row_swaps_one_cell_and_a_far_jump_rebuilds_from_the_parked_cells()
     {
