@@ -69,6 +69,9 @@ public sealed class LocalizationController : Component
             Log.Warning(Module, "LoadLanguageCongfig LanguageList is null.");
         }
         m_languageType = LanguageType.English;
+        var device = GamePlatform.App.DeviceLanguage;
+        if (!LanguageNames.TryParse(device, out _))
+            Log.Warning(Module, "The device language '{0}' is none of the game's languages, so a first run starts in English. The languages: {1}.", device, LanguageNames.Choices);
         SwitchLanguage(GetLanguageType(), true);
     }
 
@@ -81,8 +84,10 @@ public sealed class LocalizationController : Component
     /// <summary>The stored language; on the first run the device language when it is configured, else English.</summary>
     public LanguageType GetLanguageType()
     {
+        // The device names its language in English ("German"), which is not always the type's
+        // name ("Geman"): read it as a language first.
         var sys = GamePlatform.App.DeviceLanguage;
-        var found = m_languageList.Find(l => l.Type.ToString() == sys);
+        var found = LanguageNames.TryParse(sys, out var parsed) ? m_languageList.Find(l => l.Type == parsed) : null;
         return GetLanguageType(found?.Type ?? LanguageType.English);
     }
 

@@ -1,3 +1,5 @@
+using Lantern.Game.Locale;
+
 namespace Lantern.Game.Shell;
 
 /// <summary>The game's command-line flags.</summary>
@@ -9,7 +11,8 @@ public sealed class CommandLine
         Usage: LanternQuiz [options]
 
           --data-dir DIR      keep the player's data (preferences, cache, log) in DIR
-          --lang NAME         device language to start with, e.g. English, French, Japanese
+          --lang NAME         device language to start with: a name or code, e.g. German,
+                              Deutsch, de, pt_PT.UTF-8 (a choice stored by an earlier run wins)
           --offline           behave as if there were no internet connection
           --cdn URL           content delivery address (overrides the configured one)
           --frames N          run N frames, then exit
@@ -59,6 +62,11 @@ public sealed class CommandLine
                     break;
             }
             if (c.Error != null) break;
+        }
+        if (c.Error == null && c.Language != null)
+        {
+            if (LanguageNames.TryParse(c.Language, out var language)) c.Language = LanguageNames.EnglishName(language);
+            else c.Error = $"--lang: no language '{c.Language}'. The languages: {LanguageNames.Choices}.";
         }
         if (c.Error == null && c.Screenshot != null && c.Frames == 0) c.Error = "--screenshot needs --frames N";
         return c;

@@ -41,11 +41,17 @@ public sealed class LanguageChoiceTests : IDisposable
     [InlineData("Japanese", -1, LanguageType.Japanese, "JP")]
     [InlineData("Romanian", -1, LanguageType.Romanian, "RO")]
     [InlineData("Arabic", -1, LanguageType.Arabic, "AB")]
-    [InlineData("German", -1, LanguageType.English, "EN")]      // the type is named "Geman"
-    [InlineData("Italian", -1, LanguageType.English, "EN")]
-    [InlineData("Turkish", -1, LanguageType.English, "EN")]
-    [InlineData("french", -1, LanguageType.English, "EN")]      // names compare exactly
+    [InlineData("German", -1, LanguageType.Geman, "DE")]        // the type is named "Geman"
+    [InlineData("Italian", -1, LanguageType.Italy, "IT")]
+    [InlineData("Turkish", -1, LanguageType.Turkey, "TUR")]
+    [InlineData("Spanish", -1, LanguageType.Spain, "ES")]
+    [InlineData("Portuguese", -1, LanguageType.Portugal, "PT")]
+    [InlineData("Russian", -1, LanguageType.Russia, "RU")]
+    [InlineData("french", -1, LanguageType.French, "FR")]
+    [InlineData("Geman", -1, LanguageType.Geman, "DE")]
+    [InlineData("pt_PT.UTF-8", -1, LanguageType.Portugal, "PT")]
     [InlineData("Unknown", -1, LanguageType.English, "EN")]
+    [InlineData("Chinese", -1, LanguageType.English, "EN")]
     [InlineData("French", 6, LanguageType.Japanese, "JP")]      // a stored choice outlives a device change
     [InlineData("English", 3, LanguageType.Geman, "DE")]
     [InlineData("English", 10, LanguageType.Turkey, "TUR")]
@@ -59,6 +65,16 @@ public sealed class LanguageChoiceTests : IDisposable
         Assert.Equal((int)expected, ReadBack(PrefKeys.LanguageType));
         Assert.Equal(RepoTexts.Text(code, "set_1"), loc.GetLocaleText("set_1", "???"));
         Assert.Contains(F.Log.Lines, l => l.EndsWith("[LocalizationController]localizationItem itemKey is " + code));
+    }
+
+    [Fact]
+    public void A_device_language_the_game_lacks_is_named_with_the_choices()
+    {
+        var loc = Start("Klingon");
+
+        Assert.Equal(LanguageType.English, loc.CurrentLanguageType);
+        var warning = Assert.Single(F.Warnings, w => w.Contains("'Klingon'"));
+        foreach (var name in new[] { "English", "German", "Deutsch", "Japanese", "日本語", "Turkish" }) Assert.Contains(name, warning);
     }
 
     [Theory]
