@@ -18,6 +18,8 @@ public sealed class RaylibHost : IDisposable
     private RaylibRenderer? _renderer;
     private SceneRenderer? _scene;
     private bool _wasMinimised;
+    private RaylibRawInput? _rawInput;
+    private readonly RawInputReader _inputReader = new(RaylibRawInput.Keys);
 
     public RaylibHost(HostOptions options, World world)
     {
@@ -48,6 +50,7 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetWindowMinSize(_options.MinWidth, _options.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game
         if (!_options.VSync) Raylib.SetTargetFPS(0);
+        _rawInput = new RaylibRawInput();
     }
 
     public void Run(IArtSource art, ITextSource text, Graphics.Color clear)
@@ -132,15 +135,12 @@ public sealed class RaylibHost : IDisposable
         var mouse = Raylib.GetMousePosition();
         input.SetPointer(box.ToCanvas(new Vector2(mouse.X, mouse.Y)));
         World.Events.Blocked = World.Overlay.Captures(input.PointerPosition);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown();
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp();
+        // Every press the system reports counts once, also one let go before the frame sampled it.
+        _rawInput ??= new RaylibRawInput();
+        _rawInput.BeginFrame();
+        _inputReader.Read(_rawInput, input);
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.Scroll(wheel);
-        foreach (var (key, rl) in KeyMap.Pairs)
-        {
-            if (Raylib.IsKeyDown(rl)) input.KeyDown(key);
-            else input.KeyUp(key);
-        }
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c < 0x110000 && !(c >= 0xD800 && c <= 0xDFFF))
                 foreach (var ch in char.ConvertFromUtf32(c)) input.Type(ch);
@@ -148,6 +148,7 @@ public sealed class RaylibHost : IDisposable
 
     public void Dispose()
     {
+        _rawInput?.Dispose();
         _renderer?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }

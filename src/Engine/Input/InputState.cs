@@ -12,6 +12,7 @@ public sealed class InputState
     private readonly HashSet<Key> _pressed = new();
     private readonly HashSet<Key> _released = new();
     private readonly List<char> _typed = new();
+    private readonly Queue<InputEvent> _pending = new();
 
     public Vector2 PointerPosition { get; private set; } = new(float.NaN, float.NaN);
     public bool PointerHeld { get; private set; }
@@ -68,4 +69,40 @@ public sealed class InputState
     }
 
     public void Type(char c) => _typed.Add(c);
+
+    /// <summary>Queues a press or release; <see cref="ApplyPending"/> makes it this frame's or a later one's.</summary>
+    public void Post(InputEvent e) => _pending.Enqueue(e);
+
+    public int PendingCount => _pending.Count;
+
+    /// <summary>
+    /// Applies the queued events in order, as many as one frame can show: a frame holds one press
+    /// of a button or key, and a press after a release of the same one waits for the next frame
+    /// (a frame reads a press before a release). The rest stay queued.
+    /// </summary>
+    public void ApplyPending()
+    {
+        while (_pending.Count > 0)
+        {
+            var e = _pending.Peek();
+            switch (e.Kind)
+            {
+                case InputEventKind.PointerDown:
+                    if (PointerPressedThisFrame || PointerReleasedThisFrame) return;
+                    PointerDown();
+                    break;
+                case InputEventKind.PointerUp:
+                    PointerUp();
+                    break;
+                case InputEventKind.KeyDown:
+                    if (_pressed.Contains(e.Key) || _released.Contains(e.Key)) return;
+                    KeyDown(e.Key);
+                    break;
+                case InputEventKind.KeyUp:
+                    KeyUp(e.Key);
+                    break;
+            }
+            _pending.Dequeue();
+        }
+    }
 }

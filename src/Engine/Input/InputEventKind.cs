@@ -1,0 +1,9 @@
+namespace Lantern.Engine.Input;
+
+public enum InputEventKind
+{
+    PointerDown,
+    PointerUp,
+    KeyDown,
+    KeyUp,
+}
