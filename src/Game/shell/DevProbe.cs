@@ -6,7 +6,8 @@ namespace Lantern.Game.Shell;
 /// <summary>
 /// Developer aid behind hidden flags: drives the scene to a state before a screenshot
 /// ("home", "tip", "level", "quiz", "quiz-heart": the heart panel opened during the question's
-/// intro) and notes when the first frame and the home screen came.
+/// intro, or "right": a quiz answered right, each step logged as "probe: ...") and notes when the
+/// first frame and the home screen came.
 /// </summary>
 public sealed class DevProbe : Component
 {
@@ -27,6 +28,8 @@ public sealed class DevProbe : Component
         {
             HomeMs = Elapsed();
             HomeFrame = World.Time.FrameCount;
+            _stepAt = World.Time.Time;
+            Mark("home");
         }
         if (HomeMs < 0) return;
         var now = World.Time.Time;
@@ -36,11 +39,12 @@ public sealed class DevProbe : Component
                 MainManager.Instance?.ShowTipsPart(Lantern.Game.UI.Ui.Text("ad_1"));
                 Next(now);
                 break;
-            case 0 when Script is "level" or "quiz" or "quiz-heart":
+            case 0 when Script is "level" or "quiz" or "quiz-heart" || Script == "right" && now - _stepAt > 2:
                 home?.OnClickPlayButton();
+                Mark("play");
                 Next(now);
                 break;
-            case 1 when Script is "quiz" or "quiz-heart" && now - _stepAt > 1.5:
+            case 1 when Script is "quiz" or "quiz-heart" or "right" && now - _stepAt > 1.5:
                 // An offer that pops up over the level panel is closed first.
                 var top = KeyboardShortcuts.TopPanel();
                 if (top != null && top is not Panels.Outcome.GameLevelPanel)
@@ -50,13 +54,28 @@ public sealed class DevProbe : Component
                     break;
                 }
                 top?.MainButton?.Press();
+                Mark("quiz button");
                 Next(now);
                 break;
             case 2 when Script == "quiz-heart" && now - _stepAt > 1.0:
                 Quiz.GamePart.Instance?.OnClickHeartButton();
                 Next(now);
                 break;
+            case 2 when Script == "right" && Quiz.GameAnswerPart.Instance is { isClick: true }:
+                Mark("answers open");
+                Next(now);
+                break;
+            case 3 when Script == "right" && now - _stepAt > 1.5 && Quiz.GameAnswerPart.Instance is { } board:
+                var right = board.AnswerItems.FindIndex(i => i.IsTrue);
+                if (right >= 0 && board.PressSlot(right)) Mark("right answer");
+                Next(now);
+                break;
         }
+    }
+
+    private void Mark(string step)
+    {
+        if (Script == "right") Lantern.Game.Core.Log.Platform.Information("probe: " + step);
     }
 
     private void Next(double now)

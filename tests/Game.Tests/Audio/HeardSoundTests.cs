@@ -1,0 +1,110 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Lantern.Game.Tests.Smoke;
+using Xunit.Abstractions;
+
+namespace Lantern.Game.Tests.Audio;
+
+/// <summary>
+/// The game in its window, heard: a private PulseAudio server's null sink is recorded while a
+/// scripted player answers a question right, and the sound is looked for where it should be.
+/// </summary>
+public sealed class HeardSoundTests(ITestOutputHelper output)
+{
+    private const double Silent = 60;       // RMS of 16-bit samples: the null sink gives 0 when nothing plays
+    private const double Heard = 400;
+
+    [SkippableFact]
+    public void The_effects_and_the_music_sound_when_switched_on_and_are_silent_when_off()
+    {
+        Skip.If(!GameProcess.HasDisplay && GameProcess.XvfbRun == null,
+            "no X display and no xvfb-run: install xvfb (the CI script does) to run the window tests");
+        using var server = PulseServer.TryStart(out var reason);
+        Skip.If(server == null, reason);
+
+        // Music off, sound on: the click of the quiz button and the right answer's effect are heard;
+        // on home and while the question waits there is nothing to hear.
+        var effects = Play(server!, music: false, sound: true);
+        output.WriteLine(effects.ReportWithOutput("music off, sound on"));
+        Assert.True(effects.Rms("home", 0.3, "play", -0.1) < Silent, effects.ReportWithOutput("home is silent"));
+        Assert.True(effects.Rms("play", 0, "play", 0.8) > Heard, effects.ReportWithOutput("the play button's coins sound"));
+        Assert.True(effects.Rms("quiz button", 0, "quiz button", 0.5) > Heard, effects.ReportWithOutput("the quiz button clicks"));
+        Assert.True(effects.Rms("answers open", 0.8, "right answer", -0.1) < Silent, effects.ReportWithOutput("no music while it is off"));
+        Assert.True(effects.Rms("right answer", 0, "right answer", 0.8) > Heard, effects.ReportWithOutput("the right answer sounds"));
+
+        // Music on, sound off: the music plays from the quiz on, and no effect is heard.
+        var music = Play(server!, music: true, sound: false);
+        output.WriteLine(music.ReportWithOutput("music on, sound off"));
+        Assert.True(music.Rms("home", 0.3, "play", -0.1) < Silent, music.ReportWithOutput("home is silent"));
+        Assert.True(music.Rms("play", 0, "quiz button", -0.1) < Silent, music.ReportWithOutput("the play button is silent with sound off"));
+        Assert.True(music.Steady("quiz button", 0.8, "right answer", 2.0) > Heard, music.ReportWithOutput("the music plays through the question"));
+    }
+
+    private static Heard Play(PulseServer server, bool music, bool sound)
+    {
+        var dir = Directory.CreateTempSubdirectory("lq-heard-").FullName;
+        var clock = Stopwatch.StartNew();
+        var marks = new ConcurrentDictionary<string, double>();
+        var output = new ConcurrentQueue<string>();
+        try
+        {
+            // Today's daily gifts taken, so home opens bare; the two switches as the player left them.
+            var data = Path.Combine(dir, "data");
+            Directory.CreateDirectory(data);
+            var today = DateTime.Now.ToString("yyyy-MM-dd") + " 00:00:00";
+            File.WriteAllText(Path.Combine(data, "prefs.json"), $$"""
+                { "format": 1, "values": {
+                  "showdailygiftpanel": { "text": "{{today}}" }, "dailygiftclickanother": { "int": 1 },
+                  "MusicStatus": { "int": {{(music ? 1 : 0)}} }, "SoundStatus": { "int": {{(sound ? 1 : 0)}} } } }
+                """);
+
+            using var recording = new MonitorRecording(server, clock);
+            var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            if (!GameProcess.HasDisplay)
+            {
+                psi.FileName = GameProcess.XvfbRun!;
+                foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }) psi.ArgumentList.Add(a);
+            }
+            else
+            {
+                psi.FileName = "dotnet";
+            }
+            foreach (var a in new[] { RepoPaths.GameDll, "--data-dir", data, "--script", "right" }) psi.ArgumentList.Add(a);
+            server.Apply(psi);
+            using var game = Process.Start(psi)!;
+            DataReceivedEventHandler onLine = (_, e) =>
+            {
+                if (e.Data == null) return;
+                output.Enqueue(e.Data);
+                var at = e.Data.IndexOf("probe: ", StringComparison.Ordinal);
+                if (at >= 0) marks.TryAdd(e.Data[(at + 7)..].Trim(), clock.Elapsed.TotalSeconds);
+            };
+            game.OutputDataReceived += onLine;
+            game.ErrorDataReceived += onLine;
+            game.BeginOutputReadLine();
+            game.BeginErrorReadLine();
+            try
+            {
+                var deadline = Stopwatch.StartNew();
+                while (!marks.ContainsKey("right answer") && !game.HasExited && deadline.Elapsed < TimeSpan.FromSeconds(90)) Thread.Sleep(50);
+                // The right answer's effect and two more seconds of music.
+                Thread.Sleep(2500);
+            }
+            finally
+            {
+                if (!game.HasExited) game.Kill(entireProcessTree: true);
+                game.WaitForExit(10_000);
+            }
+            var lines = string.Join("\n", output);
+            Assert.True(marks.ContainsKey("right answer"), "the scripted player never answered:\n" + lines);
+            Assert.Contains("PulseAudio", lines);     // the window's device went to our server
+            var heard = new Heard(recording, marks, lines);
+            heard.Freeze();
+            return heard;
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        }
+    }
+}
