@@ -6,8 +6,8 @@ namespace Lantern.Game.Shell;
 /// <summary>
 /// Developer aid behind hidden flags: drives the scene to a state before a screenshot
 /// ("home", "tip", "level", "quiz", "quiz-heart": the heart panel opened during the question's
-/// intro, or "right": a quiz answered right, each step logged as "probe: ...") and notes when the
-/// first frame and the home screen came.
+/// intro, or "right": a quiz answered right), logs each step as "probe: ..." for scripts that
+/// watch the game, and notes when the first frame and the home screen came.
 /// </summary>
 public sealed class DevProbe : Component
 {
@@ -75,7 +75,7 @@ public sealed class DevProbe : Component
 
     private void Mark(string step)
     {
-        if (Script == "right") Lantern.Game.Core.Log.Platform.Information("probe: " + step);
+        Lantern.Game.Core.Log.Platform.Information("probe: " + step);
     }
 
     private void Next(double now)
