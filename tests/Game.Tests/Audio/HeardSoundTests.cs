@@ -17,14 +17,14 @@ public sealed class HeardSoundTests(ITestOutputHelper output)
     [SkippableFact]
     public void The_effects_and_the_music_sound_when_switched_on_and_are_silent_when_off()
     {
-        Skip.If(!GameProcess.HasDisplay && GameProcess.XvfbRun == null,
-            "no X display and no xvfb-run: install xvfb (the CI script does) to run the window tests");
+        using var screen = PrivateDisplay.TryStart(out var why);
+        Skip.If(screen == null, why);
         using var server = PulseServer.TryStart(out var reason);
         Skip.If(server == null, reason);
 
         // Music off, sound on: the click of the quiz button and the right answer's effect are heard;
         // on home and while the question waits there is nothing to hear.
-        var effects = Play(server!, music: false, sound: true);
+        var effects = Play(screen!, server!, music: false, sound: true);
         output.WriteLine(effects.ReportWithOutput("music off, sound on"));
         Assert.True(effects.Rms("home", 0.3, "play", -0.1) < Silent, effects.ReportWithOutput("home is silent"));
         Assert.True(effects.Rms("play", 0, "play", 0.8) > Heard, effects.ReportWithOutput("the play button's coins sound"));
@@ -33,14 +33,14 @@ public sealed class HeardSoundTests(ITestOutputHelper output)
         Assert.True(effects.Rms("right answer", 0, "right answer", 0.8) > Heard, effects.ReportWithOutput("the right answer sounds"));
 
         // Music on, sound off: the music plays from the quiz on, and no effect is heard.
-        var music = Play(server!, music: true, sound: false);
+        var music = Play(screen!, server!, music: true, sound: false);
         output.WriteLine(music.ReportWithOutput("music on, sound off"));
         Assert.True(music.Rms("home", 0.3, "play", -0.1) < Silent, music.ReportWithOutput("home is silent"));
         Assert.True(music.Rms("play", 0, "quiz button", -0.1) < Silent, music.ReportWithOutput("the play button is silent with sound off"));
         Assert.True(music.Steady("quiz button", 0.8, "right answer", 2.0) > Heard, music.ReportWithOutput("the music plays through the question"));
     }
 
-    private static Heard Play(PulseServer server, bool music, bool sound)
+    private static Heard Play(PrivateDisplay screen, PulseServer server, bool music, bool sound)
     {
         var dir = Directory.CreateTempSubdirectory("lq-heard-").FullName;
         var clock = Stopwatch.StartNew();
@@ -59,16 +59,8 @@ public sealed class HeardSoundTests(ITestOutputHelper output)
                 """);
 
             using var recording = new MonitorRecording(server, clock);
-            var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            if (!GameProcess.HasDisplay)
-            {
-                psi.FileName = GameProcess.XvfbRun!;
-                foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }) psi.ArgumentList.Add(a);
-            }
-            else
-            {
-                psi.FileName = "dotnet";
-            }
+            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            psi.Environment["DISPLAY"] = screen.Name;
             foreach (var a in new[] { RepoPaths.GameDll, "--data-dir", data, "--script", "right" }) psi.ArgumentList.Add(a);
             server.Apply(psi);
             using var game = Process.Start(psi)!;
