@@ -73,6 +73,8 @@ public sealed class LocalizationController : Component
         if (!LanguageNames.TryParse(device, out _))
             Log.Warning(Module, "The device language '{0}' is none of the game's languages, so a first run starts in English. The languages: {1}.", device, LanguageNames.Choices);
         SwitchLanguage(GetLanguageType(), true);
+        if (LanguageNames.TryParse(device, out var wanted) && wanted != m_languageType && IsConfigured(wanted))
+            Log.Info(Module, "Staying in {0}, the language of the first run; the device language ({1}) decides a first run only.", m_languageType, device);
     }
 
     public void LoadLocalizationConfig()

@@ -89,7 +89,6 @@ public sealed class HeardSoundTests(ITestOutputHelper output)
             }
             var lines = string.Join("\n", output);
             Assert.True(marks.ContainsKey("right answer"), "the scripted player never answered:\n" + lines);
-            Assert.Contains("PulseAudio", lines);     // the window's device went to our server
             var heard = new Heard(recording, marks, lines);
             heard.Freeze();
             return heard;

@@ -68,6 +68,15 @@ public sealed class LanguageChoiceTests : IDisposable
     }
 
     [Fact]
+    public void A_later_run_keeps_its_language_and_says_why_the_device_s_is_not_used()
+    {
+        var loc = Start("de_DE.UTF-8", stored: p => p.SetInt(PrefKeys.LanguageType, (int)LanguageType.English));
+
+        Assert.Equal(LanguageType.English, loc.CurrentLanguageType);
+        Assert.Contains(F.Log.Lines, l => l.Contains("Staying in English") && l.Contains("de_DE.UTF-8"));
+    }
+
+    [Fact]
     public void A_device_language_the_game_lacks_is_named_with_the_choices()
     {
         var loc = Start("Klingon");
