@@ -109,6 +109,14 @@ public sealed class UITableViewTests
                 Assert.InRange(TopOnScreen(rows - 1) - height, viewBottom + padBottom - 0.5, viewBottom + padBottom + 0.5);
             }
         }
+
+        // Scrolled to a row deep in the list by the view's own distance for it, which puts the spacing
+        // above the row at the viewport's top edge.
+        var deep = rows * 7 / 10;
+        rig.Table.scrollY = rig.Table.GetScrollYForRow(deep, true);
+        rig.Step();
+        if (total - TableRig.ViewHeight > padTop + deep * (height + spacing))
+            Assert.InRange(TopOnScreen(deep), viewTop - spacing - 0.5, viewTop - spacing + 0.5);
     }
 
     [Fact]
