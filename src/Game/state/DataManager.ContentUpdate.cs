@@ -146,6 +146,7 @@ public sealed partial class DataManager
 
         m_remoteVersion = version;
         m_remoteResourceItemList.Clear();
+        m_remoteItemCodes.Clear();
         AppendChangedFiles(config.ResourceItemList);
         if (m_remoteResourceItemList.Count > MaxFetchFiles)
         {
@@ -199,8 +200,14 @@ public sealed partial class DataManager
         if (item == null) return;
         foreach (var file in item.FileList)
         {
-            if (file == null) Log.Error(Module, "LazyCheckVersion bundle {0} lists an empty file entry", item.BundleName);
-            else m_remoteResourceItemList.Add(file);
+            if (file == null)
+            {
+                Log.Error(Module, "LazyCheckVersion bundle {0} lists an empty file entry", item.BundleName);
+                continue;
+            }
+            m_remoteResourceItemList.Add(file);
+            // A file is the bundle it is listed under, so it must have that bundle's hash.
+            m_remoteItemCodes[file] = item.BundleCode;
         }
     }
 }
