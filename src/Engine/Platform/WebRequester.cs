@@ -16,6 +16,33 @@ public sealed class WebRequester
     public const long DefaultMaxBytes = 64L * 1024 * 1024;
     public const int MaxRedirects = 5;
 
+    /// <summary>Ends the name of a download still under way: ".name.guid.part" beside its target.</summary>
+    public const string PartSuffix = ".part";
+
+    /// <summary>
+    /// Deletes the temporary files of downloads that never finished (the game quit or was killed)
+    /// anywhere below <paramref name="folder"/>; returns how many. Call it before any download starts.
+    /// </summary>
+    public static int SweepUnfinished(string folder)
+    {
+        if (!Directory.Exists(folder))
+            return 0;
+        var swept = 0;
+        var options = new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = FileAttributes.ReparsePoint };
+        foreach (var path in Directory.EnumerateFiles(folder, "." + "*" + PartSuffix, options))
+        {
+            try
+            {
+                File.Delete(path);
+                swept++;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+            }
+        }
+        return swept;
+    }
+
     private static readonly HttpClient SharedClient = new(new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
@@ -192,8 +219,8 @@ public sealed class WebRequester
         CancellationToken cancel)
     {
         var folder = Path.GetDirectoryName(targetPath)!;
-        Directory.CreateDirectory(folder);
-        var tempPath = Path.Combine(folder, $".{Path.GetFileName(targetPath)}.{Guid.NewGuid():N}.part");
+        DurableFile.CreateDirectory(folder);
+        var tempPath = Path.Combine(folder, $".{Path.GetFileName(targetPath)}.{Guid.NewGuid():N}{PartSuffix}");
         try
         {
             await using (var file = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None, 81920, useAsync: true))

@@ -144,6 +144,13 @@ public sealed partial class DataManager
             return;
         }
 
+        if (!config.ResourceItemList.Exists(IsUsable))
+        {
+            Log.Error(Module, "LazyCheckVersion version {0} gives no usable ResourceItemList (no bundle with a name, a hash and a file); nothing fetched",
+                version);
+            return;
+        }
+
         m_remoteVersion = version;
         m_remoteResourceItemList.Clear();
         m_remoteItemCodes.Clear();
@@ -194,6 +201,10 @@ public sealed partial class DataManager
                 return true;
         return false;
     }
+
+    private static bool IsUsable(ResourceItem? item) =>
+        item != null && !string.IsNullOrEmpty(item.BundleName) && !string.IsNullOrEmpty(item.BundleCode)
+        && item.FileList.Exists(f => !string.IsNullOrEmpty(f));
 
     private void AppendFiles(ResourceItem? item)
     {

@@ -60,6 +60,10 @@ public sealed class UpdateFaultTests : IDisposable
     [InlineData("{\"Version\":\"1.0.0\",\"ResourceItemList\":[{\"BundleName\":\"gamedefaultasset\",\"BundleCode\":\"x\",\"FileList\":[\"abres/gamedefaultasset\"]}]}", null)]
     [InlineData("{\"Version\":\"1.0\",\"ResourceItemList\":[{\"BundleName\":\"gamedefaultasset\",\"BundleCode\":\"x\",\"FileList\":[\"abres/gamedefaultasset\"]}]}", null)]
     [InlineData("{\"Version\":\"1.0.1\",\"ResourceItemList\":\"abres/abres\"}", "is not valid JSON")]
+    [InlineData("{\"Version\":\"1.0.1\",\"ResourceItemList\":[]}", "gives no usable ResourceItemList")]
+    [InlineData("{\"Version\":\"1.0.1\"}", "gives no usable ResourceItemList")]
+    [InlineData("{\"Version\":\"1.0.1\",\"ResourceItemList\":[null,{}]}", "gives no usable ResourceItemList")]
+    [InlineData("{\"Version\":\"1.0.1\",\"ResourceItemList\":[{\"BundleName\":\"gamedefaultasset\",\"BundleCode\":\"x\",\"FileList\":[]}]}", "gives no usable ResourceItemList")]
     public void A_version_file_that_offers_nothing_usable_fetches_nothing(string body, string? error)
     {
         PublishChanged();
@@ -176,6 +180,25 @@ public sealed class UpdateFaultTests : IDisposable
         next.UntilLoaded();
         Assert.Equal(70, next.Data.CurrentGameDefaultAsset!.CostCoin);
         Assert.Equal(ShippedContent.FirstEnglishQuestion, next.FirstQuestion);
+    }
+
+    [Fact]
+    public void Unfinished_downloads_of_a_run_that_was_killed_are_swept_at_the_next_start()
+    {
+        var kept = Path.Combine(_rig.Cache, "abres", "gamedefaultasset");
+        var left = new[]
+        {
+            Path.Combine(_rig.Cache, "abres", ".englishgamestage.0123456789abcdef0123456789abcdef.part"),
+            Path.Combine(_rig.Cache, "abres", ".gamedefaultasset.fedcba9876543210fedcba9876543210.part"),
+            Path.Combine(_rig.Cache, ".abres.00000000000000000000000000000000.part"),
+        };
+        Directory.CreateDirectory(Path.GetDirectoryName(kept)!);
+        foreach (var file in left.Append(kept)) File.WriteAllBytes(file, [1, 2, 3]);
+
+        RunUntilUpdated();
+
+        Assert.Equal(["abres/gamedefaultasset"], _rig.CachedFiles());
+        Assert.Contains(_rig.Log.Lines, l => l.Contains("[ResourceController]Initialize removed 3 unfinished download(s)"));
     }
 
     [Theory]
