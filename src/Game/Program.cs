@@ -32,8 +32,19 @@ public static class Program
             return 2;
         }
 
-        var folders = new DataFolders(cmd.DataDir);
-        folders.EnsureWritable();
+        DataFolders folders;
+        try
+        {
+            folders = new DataFolders(cmd.DataDir);
+            folders.EnsureWritable();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // Nothing can be saved without it: say so plainly rather than crash.
+            var folder = cmd.DataDir ?? DataFolders.DefaultWritable();
+            System.Console.Error.WriteLine($"The data folder {folder} cannot be created: {e.Message.ReplaceLineEndings(" ")}");
+            return 2;
+        }
         var mainThread = new MainThreadQueue();
         using var platformLog = new PlatformLog(folders.Writable, mainThread: mainThread);
         Log.Platform = platformLog;

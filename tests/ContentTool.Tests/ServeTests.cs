@@ -64,6 +64,40 @@ public sealed class ServeTests : IDisposable
     }
 
     [Theory]
+    [InlineData("a linked file", "/pro/app/abres/leak", 403, "")]
+    [InlineData("a linked folder", "/pro/app/outside/secret.txt", 403, "")]
+    [InlineData("a link that leaves and comes back", "/pro/app/round/root/pro/app/abver.json", 200, "{\"Version\":\"1.0.1\"}")]
+    [InlineData("a link inside the root", "/pro/app/abres/alias", 200, "bundle bytes")]
+    [InlineData("a link loop", "/pro/app/loop", 403, "")]
+    public async Task Serves_through_links_only_what_resolves_inside_the_root(string link, string target, int expected, string served)
+    {
+        var app = Path.Combine(_folder.Path, "root", "pro", "app");
+        switch (link)
+        {
+            case "a linked file":
+                File.CreateSymbolicLink(Path.Combine(app, "abres", "leak"), Path.Combine(_folder.Path, "secret.txt"));
+                break;
+            case "a linked folder":
+                File.CreateSymbolicLink(Path.Combine(app, "outside"), _folder.Path);
+                break;
+            case "a link that leaves and comes back":
+                Directory.CreateSymbolicLink(Path.Combine(app, "round"), "../../..");
+                break;
+            case "a link inside the root":
+                File.CreateSymbolicLink(Path.Combine(app, "abres", "alias"), "abres");
+                break;
+            default:
+                File.CreateSymbolicLink(Path.Combine(app, "loop"), Path.Combine(app, "loop"));
+                break;
+        }
+
+        var (status, _, body) = await RawRequest("GET", target);
+
+        Assert.Equal(expected, status);
+        Assert.Equal(served, body);
+    }
+
+    [Theory]
     [InlineData("POST", "/pro/app/abver.json", 405)]
     [InlineData("PUT", "/pro/app/abres/abres", 405)]
     [InlineData("HEAD", "/pro/app/abver.json", 405)]

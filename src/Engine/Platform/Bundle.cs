@@ -5,7 +5,8 @@ namespace Lantern.Engine.Platform;
 
 /// <summary>
 /// A content bundle: a zip archive of named JSON records ("name.json" entries), opened from bytes.
-/// It is read whole when opened, so a truncated or damaged archive fails at once and never half-loads.
+/// It is read whole when opened and every entry's CRC is checked, so a truncated or damaged archive
+/// fails at once and never half-loads.
 /// Record names are matched without regard to case.
 /// </summary>
 public sealed class Bundle
@@ -83,8 +84,11 @@ public sealed class Bundle
     {
         using var stream = entry.Open();
         using var buffer = new MemoryStream((int)Math.Min(entry.Length, MaxUnpackedBytes));
-        stream.CopyTo(buffer); // checks the entry's CRC at the end
+        stream.CopyTo(buffer);
         var bytes = buffer.GetBuffer().AsSpan(0, (int)buffer.Length);
+        // A flipped bit in the compressed data often still inflates; only the CRC tells.
+        if (Crc32.Compute(bytes) != entry.Crc32)
+            throw new InvalidDataException($"entry '{entry.FullName}' fails its CRC check");
         if (bytes.StartsWith("\uFEFF"u8))
             bytes = bytes[3..];
         return StrictUtf8.GetString(bytes);

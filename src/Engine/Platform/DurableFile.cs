@@ -33,6 +33,23 @@ public static class DurableFile
         SyncDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
 
+    /// <summary>
+    /// Creates a folder and any missing parents, flushing each new folder's entry into its parent, so
+    /// files committed into it after a power cut are not lost with a folder that was never recorded.
+    /// </summary>
+    public static void CreateDirectory(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (Directory.Exists(full))
+            return;
+        var parent = Path.GetDirectoryName(full);
+        if (parent is not null)
+            CreateDirectory(parent);
+        Directory.CreateDirectory(full);
+        if (parent is not null)
+            SyncDirectory(parent);
+    }
+
     /// <summary>Flushes a folder's entries (the rename) to disk; a no-op where the system has no such call.</summary>
     public static void SyncDirectory(string folder)
     {

@@ -10,6 +10,9 @@ internal static partial class Libc
     [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
     internal static partial int Fsync(int fd);
 
+    [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    internal static unsafe partial int Statx(int dirFd, string path, int flags, uint mask, byte* buffer);
+
     [LibraryImport("libc", EntryPoint = "close")]
     internal static partial int Close(int fd);
 }

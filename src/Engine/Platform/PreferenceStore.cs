@@ -2,7 +2,8 @@ namespace Lantern.Engine.Platform;
 
 /// <summary>
 /// The persistent key-value store of the player's state: int, float and text values under
-/// case-sensitive keys, kept in "prefs.json" in the writable data folder.
+/// case-sensitive keys, kept in "prefs.json" in the writable data folder, with a copy of the
+/// last save beside it ("prefs.json.last") to restore when the file is found damaged.
 /// </summary>
 /// <remarks>
 /// Reads and writes touch only memory. <see cref="Save"/> serialises a snapshot on the caller's
@@ -14,6 +15,12 @@ namespace Lantern.Engine.Platform;
 public sealed class PreferenceStore
 {
     public const string FileName = "prefs.json";
+
+    /// <summary>The copy of the last save, written after the file itself.</summary>
+    public const string CopyFileName = FileName + ".last";
+
+    /// <summary>No preference file of the game comes near this; anything larger is not one.</summary>
+    public const long MaxFileBytes = 4L * 1024 * 1024;
 
     /// <summary>How long an unsaved write may wait for <see cref="Tick"/> to save it.</summary>
     public const double AutoSaveDelaySeconds = 0.5;
@@ -31,19 +38,21 @@ public sealed class PreferenceStore
     private long _pendingChanges;
     private bool _writerRunning;
     private bool _lastWriteFailed;
+    private bool _copyFailed;
 
     public PreferenceStore(string folder, PlatformLog log, Func<DateTime>? now = null)
-        : this(folder, log, now, DurableWrite)
+        : this(folder, log, now, null)
     {
     }
 
-    internal PreferenceStore(string folder, PlatformLog log, Func<DateTime>? now, Action<string, byte[]> writeFile)
+    internal PreferenceStore(string folder, PlatformLog log, Func<DateTime>? now, Action<string, byte[]>? writeFile)
     {
         _log = log;
-        _writeFile = writeFile;
+        _writeFile = writeFile ?? DurableWrite;
         Directory.CreateDirectory(folder);
         _path = Path.Combine(folder, FileName);
         DurableFile.TryDelete(TempPath(_path));
+        DurableFile.TryDelete(TempPath(CopyPath(_path)));
         _values = Load(_path, log, now ?? (() => DateTime.Now));
     }
 
@@ -222,41 +231,116 @@ public sealed class PreferenceStore
         }
     }
 
-    private static void DurableWrite(string path, byte[] content) => DurableFile.Write(path, content, TempPath(path));
-
-    private static string TempPath(string path) => path + ".tmp";
-
-    private static Dictionary<string, PreferenceValue> Load(string path, PlatformLog log, Func<DateTime> now)
+    // The file first, then its copy: a kill between the two leaves the file new and the copy one save older.
+    private void DurableWrite(string path, byte[] content)
     {
-        byte[] bytes;
+        DurableFile.Write(path, content, TempPath(path));
+        var copy = CopyPath(path);
         try
         {
-            if (!File.Exists(path))
-                return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-            bytes = File.ReadAllBytes(path);
-            return PreferenceFile.Parse(bytes);
+            DurableFile.Write(copy, content, TempPath(copy));
+            _copyFailed = false;
         }
-        catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            var aside = SetAside(path, now());
-            log.Error(aside is null
-                ? $"Preference file {path} is unreadable ({ex.Message}) and could not be moved aside; starting with defaults."
-                : $"Preference file {path} is unreadable ({ex.Message}); kept as {aside}, starting with defaults.");
-            return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+            if (!_copyFailed)
+                _log.Warning($"Saving the copy {copy} failed ({ex.Message}); the preferences themselves are saved.");
+            _copyFailed = true;
         }
     }
 
-    private static string? SetAside(string path, DateTime now)
+    private static string TempPath(string path) => path + ".tmp";
+
+    private static string CopyPath(string path) => Path.Combine(Path.GetDirectoryName(path)!, CopyFileName);
+
+    private static Dictionary<string, PreferenceValue> Load(string path, PlatformLog log, Func<DateTime> now)
+    {
+        var problem = TryRead(path, out var values, out _);
+        if (problem is null)
+            return values;
+        if (problem.Length == 0)
+            return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal); // a first start
+
+        var copy = CopyPath(path);
+        if (TryRead(copy, out var restored, out var copyBytes) is null)
+        {
+            // A damaged regular file is copied aside and then replaced in one rename, so a kill at any
+            // moment leaves either it (and the copy, for the next start) or the restored file.
+            var regular = FileKinds.Of(path) == FileKind.Regular;
+            var keptAs = SetAside(path, now(), copyOnly: regular);
+            try
+            {
+                if (regular || keptAs is not null)
+                    DurableFile.Write(path, copyBytes!, TempPath(path));
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                log.Warning($"Writing the restored preferences to {path} failed ({ex.Message}); the next save tries again.");
+            }
+            log.Error($"Preference file {path} is unreadable ({problem}); {Kept(keptAs)}, restored from the last good copy {copy}.");
+            return restored;
+        }
+        var aside = SetAside(path, now(), copyOnly: false);
+        log.Error($"Preference file {path} is unreadable ({problem}); {Kept(aside)}, starting with defaults.");
+        return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+    }
+
+    private static string Kept(string? aside) => aside is null ? "it could not be kept aside" : $"kept as {aside}";
+
+    /// <summary>
+    /// Reads a preference file: null when it was read, "" when there is none, else why it cannot be.
+    /// Only a regular file is opened, and only up to <see cref="MaxFileBytes"/>: a folder, a pipe or a
+    /// link to a device in its place would otherwise stop every save, hang the start or fill memory.
+    /// </summary>
+    private static string? TryRead(string path, out Dictionary<string, PreferenceValue> values, out byte[]? bytes)
+    {
+        values = null!;
+        bytes = null;
+        switch (FileKinds.Of(path))
+        {
+            case FileKind.Missing:
+                return "";
+            case FileKind.Directory:
+                return "it is a folder";
+            case FileKind.Other:
+                return "it is not a regular file";
+        }
+        try
+        {
+            using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
+            {
+                var length = stream.Length;
+                if (length > MaxFileBytes)
+                    return $"it has {length} bytes, more than the {MaxFileBytes} a preference file may have";
+                bytes = new byte[length];
+                stream.ReadExactly(bytes);
+            }
+            values = PreferenceFile.Parse(bytes);
+            return null;
+        }
+        catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException)
+        {
+            return ex.Message;
+        }
+    }
+
+    private static string? SetAside(string path, DateTime now, bool copyOnly)
     {
         var stem = $"{path}.corrupt-{now:yyyyMMddHHmmss}";
         for (var attempt = 0; attempt < 100; attempt++)
         {
             var candidate = attempt == 0 ? stem : $"{stem}-{attempt}";
-            if (File.Exists(candidate))
+            if (Path.Exists(candidate) || new FileInfo(candidate).LinkTarget is not null)
                 continue;
             try
             {
-                File.Move(path, candidate);
+                if (copyOnly)
+                    File.Copy(path, candidate);
+                // A folder in the file's place is moved aside too, or no save could ever land.
+                else if (FileKinds.Of(path) == FileKind.Directory && (File.GetAttributes(path) & FileAttributes.ReparsePoint) == 0)
+                    Directory.Move(path, candidate);
+                else
+                    File.Move(path, candidate);
                 return candidate;
             }
             catch (IOException) when (File.Exists(candidate))

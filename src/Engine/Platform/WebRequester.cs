@@ -6,17 +6,48 @@ namespace Lantern.Engine.Platform;
 /// <summary>
 /// Starts <see cref="WebRequest"/>s: http and https through one shared HttpClient, and reads of
 /// files in the read-only data folder (a <c>file:</c> URL or a plain path that resolves inside it).
-/// Every request has a timeout and a size cap; nothing here blocks the caller.
+/// Every request has a timeout and a size cap; nothing here blocks the caller. Redirects are
+/// followed only while they stay on the scheme, host and port first asked for: content is taken
+/// from the configured server or not at all.
 /// </summary>
 public sealed class WebRequester
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(20);
     public const long DefaultMaxBytes = 64L * 1024 * 1024;
+    public const int MaxRedirects = 5;
+
+    /// <summary>Ends the name of a download still under way: ".name.guid.part" beside its target.</summary>
+    public const string PartSuffix = ".part";
+
+    /// <summary>
+    /// Deletes the temporary files of downloads that never finished (the game quit or was killed)
+    /// anywhere below <paramref name="folder"/>; returns how many. Call it before any download starts.
+    /// </summary>
+    public static int SweepUnfinished(string folder)
+    {
+        if (!Directory.Exists(folder))
+            return 0;
+        var swept = 0;
+        var options = new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = FileAttributes.ReparsePoint };
+        foreach (var path in Directory.EnumerateFiles(folder, "." + "*" + PartSuffix, options))
+        {
+            try
+            {
+                File.Delete(path);
+                swept++;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+            }
+        }
+        return swept;
+    }
 
     private static readonly HttpClient SharedClient = new(new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
         AutomaticDecompression = DecompressionMethods.All,
+        AllowAutoRedirect = false, // followed by hand, only on the same server
     })
     {
         Timeout = System.Threading.Timeout.InfiniteTimeSpan, // each request carries its own deadline
@@ -42,7 +73,7 @@ public sealed class WebRequester
     {
         var request = new WebRequest(url, _mainThread, completed);
         if (TryHttpUri(url, out var uri))
-            request.Run(() => FetchAsync(uri, null));
+            request.Run(() => FetchAsync(uri, null, null));
         else if (ResolveDataFile(url) is { } path)
             request.Run(() => ReadFileAsync(path));
         else
@@ -52,14 +83,16 @@ public sealed class WebRequester
 
     /// <summary>
     /// Fetches an http(s) address into <paramref name="targetPath"/>. The body goes to a temporary
-    /// file in the target's folder and replaces the target only once complete, so the target is
-    /// either the old file or the whole new one.
+    /// file in the target's folder and replaces the target only once complete and, with
+    /// <paramref name="verify"/>, only once that check of the whole body (run on the thread pool)
+    /// returns no error, so the target is either the old file or the whole, checked new one.
     /// </summary>
-    public WebRequest Download(string url, string targetPath, Action<WebRequest>? completed = null)
+    public WebRequest Download(string url, string targetPath, Func<byte[], string?>? verify = null,
+        Action<WebRequest>? completed = null)
     {
         var request = new WebRequest(url, _mainThread, completed);
         if (TryHttpUri(url, out var uri))
-            request.Run(() => FetchAsync(uri, Path.GetFullPath(targetPath)));
+            request.Run(() => FetchAsync(uri, Path.GetFullPath(targetPath), verify));
         else
             request.Fail($"'{url}' is not an http(s) address");
         return request;
@@ -101,14 +134,15 @@ public sealed class WebRequester
         return new WebResponse { Succeeded = true, Body = body };
     }
 
-    private async Task<WebResponse> FetchAsync(Uri uri, string? targetPath)
+    private async Task<WebResponse> FetchAsync(Uri uri, string? targetPath, Func<byte[], string?>? verify)
     {
         using var cancel = new CancellationTokenSource(Timeout);
         try
         {
-            using var message = new HttpRequestMessage(HttpMethod.Get, uri);
-            using var response = await _client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel.Token)
-                .ConfigureAwait(false);
+            var (sent, refusal) = await SendFollowingAsync(uri, cancel.Token).ConfigureAwait(false);
+            if (refusal is not null)
+                return refusal;
+            using var response = sent!;
             var status = (int)response.StatusCode;
             var headers = CollectHeaders(response);
             var date = response.Headers.Date;
@@ -128,7 +162,7 @@ public sealed class WebRequester
                     Succeeded = succeeded, StatusCode = status, Body = bytes, Error = error, Headers = headers, Date = date,
                 };
             }
-            var saveError = await SaveCappedAsync(body, targetPath, cancel.Token).ConfigureAwait(false);
+            var saveError = await SaveCappedAsync(body, targetPath, verify, cancel.Token).ConfigureAwait(false);
             return new WebResponse
             {
                 Succeeded = saveError is null, StatusCode = status, SavedPath = saveError is null ? targetPath : null,
@@ -151,11 +185,42 @@ public sealed class WebRequester
         return await CopyCappedAsync(body, buffer, cancel).ConfigureAwait(false) ? buffer.ToArray() : null;
     }
 
-    private async Task<string?> SaveCappedAsync(Stream body, string targetPath, CancellationToken cancel)
+    /// <summary>
+    /// Sends a GET and follows redirects that keep the first address's scheme, host and port; a
+    /// redirect anywhere else, or too many, ends the request as a failure.
+    /// </summary>
+    private async Task<(HttpResponseMessage? Response, WebResponse? Refusal)> SendFollowingAsync(Uri uri, CancellationToken cancel)
+    {
+        var current = uri;
+        for (var hop = 0; ; hop++)
+        {
+            using var message = new HttpRequestMessage(HttpMethod.Get, current);
+            var response = await _client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel)
+                .ConfigureAwait(false);
+            var status = (int)response.StatusCode;
+            if (status is not (301 or 302 or 303 or 307 or 308) || response.Headers.Location is not { } location)
+                return (response, null);
+            response.Dispose();
+            var next = location.IsAbsoluteUri ? location : new Uri(current, location);
+            if (!SameServer(uri, next))
+                return (null, WebResponse.Failure($"HTTP {status} redirects to {next.Scheme}://{next.Authority}, not {uri.Scheme}://{uri.Authority}; not followed", status));
+            if (hop >= MaxRedirects)
+                return (null, WebResponse.Failure($"more than {MaxRedirects} redirects from {uri}", status));
+            current = next;
+        }
+    }
+
+    private static bool SameServer(Uri first, Uri next) =>
+        string.Equals(first.Scheme, next.Scheme, StringComparison.OrdinalIgnoreCase)
+        && string.Equals(first.IdnHost, next.IdnHost, StringComparison.OrdinalIgnoreCase)
+        && first.Port == next.Port;
+
+    private async Task<string?> SaveCappedAsync(Stream body, string targetPath, Func<byte[], string?>? verify,
+        CancellationToken cancel)
     {
         var folder = Path.GetDirectoryName(targetPath)!;
-        Directory.CreateDirectory(folder);
-        var tempPath = Path.Combine(folder, $".{Path.GetFileName(targetPath)}.{Guid.NewGuid():N}.part");
+        DurableFile.CreateDirectory(folder);
+        var tempPath = Path.Combine(folder, $".{Path.GetFileName(targetPath)}.{Guid.NewGuid():N}{PartSuffix}");
         try
         {
             await using (var file = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None, 81920, useAsync: true))
@@ -166,6 +231,8 @@ public sealed class WebRequester
                 }
                 file.Flush(flushToDisk: true);
             }
+            if (verify?.Invoke(await File.ReadAllBytesAsync(tempPath, cancel).ConfigureAwait(false)) is { } refused)
+                return refused;
             DurableFile.Commit(tempPath, targetPath);
             return null;
         }

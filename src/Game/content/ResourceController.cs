@@ -16,13 +16,15 @@ public sealed partial class ResourceController : Singleton<ResourceController>
 
     private static DataFolders Folders => GamePlatform.Folders;
 
-    /// <summary>Creates the cache folder when it is missing.</summary>
+    /// <summary>Creates the cache folder when it is missing and clears what unfinished downloads left in it.</summary>
     public void Initialize()
     {
         var path = GetCachedPath();
         try
         {
-            Directory.CreateDirectory(path);
+            DurableFile.CreateDirectory(path);
+            if (WebRequester.SweepUnfinished(path) is > 0 and var swept)
+                Log.Warning(Module, "Initialize removed {0} unfinished download(s) from {1}", swept, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -21,6 +21,9 @@ public sealed partial class DataManager
     /// <summary>Relative paths still to fetch.</summary>
     private readonly List<string> m_remoteResourceItemList = new();
 
+    /// <summary>The version file's hash text (the MD5 of the unscrambled bundle) for each path to fetch.</summary>
+    private readonly Dictionary<string, string?> m_remoteItemCodes = new(StringComparer.Ordinal);
+
     /// <summary>The delivery server's date minus the local clock, from the version check; only logged.</summary>
     public TimeSpan NativeTimeSpan { get; private set; }
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using Lantern.ContentTool.Validation;
 using Lantern.Engine.Platform;
 using Lantern.Game.Content;
 using Lantern.Game.Core;
@@ -9,6 +10,13 @@ namespace Lantern.Game.State;
 // Reading bundle files: scrambled bytes in, one record out, the bundle dropped right after.
 public sealed partial class DataManager
 {
+    private const int MaxFaultsLogged = 5;
+
+    private static IReadOnlyList<string> TuningFaults(string json) => RecordCheck.Tuning(json, ContentRules.Default);
+
+    private IReadOnlyList<string> StageFaults(string json) =>
+        RecordCheck.QuestionList(json, CurrentLanguage().ToString(), ContentRules.Default);
+
     /// <summary>Reads and unscrambles a cached bundle and starts opening it; null (reason logged) when it cannot be read.</summary>
     private static BundleLoadOperation? LoadCachedBundle(string path)
     {
@@ -50,8 +58,12 @@ public sealed partial class DataManager
         return Bundle.LoadAsync(Utility.Encryption.XORDecryptToByteArray(bytes), Log.Platform);
     }
 
-    /// <summary>The named record of an opened bundle, or null (reason logged); the bundle is released either way.</summary>
-    private static T? TakeRecord<T>(Bundle? bundle, string objectName, JsonTypeInfo<T> type, string path) where T : class
+    /// <summary>
+    /// The named record of an opened bundle, or null (reason logged); the bundle is released either way.
+    /// With <paramref name="rules"/> (downloaded content), a record that breaks any content rule is refused.
+    /// </summary>
+    private static T? TakeRecord<T>(Bundle? bundle, string objectName, JsonTypeInfo<T> type, string path,
+        Func<string, IReadOnlyList<string>>? rules = null) where T : class
     {
         if (bundle == null) return null; // the bundle loader has logged why
         try
@@ -60,6 +72,12 @@ public sealed partial class DataManager
             if (text == null)
             {
                 Log.Error(Module, "{0} holds no {1}", path, objectName);
+                return null;
+            }
+            if (rules?.Invoke(text) is { Count: > 0 } faults)
+            {
+                Log.Error(Module, "{0}: {1} breaks the content rules, not used: {2}", path, objectName,
+                    string.Join("; ", faults.Take(MaxFaultsLogged)));
                 return null;
             }
             var record = JsonSerializer.Deserialize(text, type);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Security.Cryptography;
 using Lantern.Game.Content;
 using Lantern.Game.Core;
 
@@ -18,13 +19,24 @@ public sealed partial class DataManager
         {
             var url = ResourceService.GetCdnPath(remoteItemPath, false);
             Log.Debug(Module, "LoadRemoteResourceItem remoteItemUrl={0}", url);
-            // Written to a temporary file and renamed into place only when whole.
-            var request = ResourceService.BundleWeb.Download(url, target);
+            // Written to a temporary file and renamed into place only when whole and matching its hash.
+            var code = m_remoteItemCodes.GetValueOrDefault(remoteItemPath);
+            var request = ResourceService.BundleWeb.Download(url, target, bytes => DownloadFault(bytes, code));
             yield return request;
             if (!request.Succeeded)
                 Log.Warning(Module, "LoadRemoteResourceItem {0} failed: {1}", url, request.Error);
         }
         RemoteItemHandled(remoteItemPath);
+    }
+
+    /// <summary>Why a downloaded file is not the bundle the version file describes, or null when it is. Runs off the main thread, so no shared formatter.</summary>
+    internal static string? DownloadFault(byte[] scrambled, string? expectedCode)
+    {
+        if (string.IsNullOrEmpty(expectedCode)) return "the version file gives no hash for it";
+        if (scrambled.Length == 0) return "the file is empty";
+        var actual = Convert.ToHexStringLower(MD5.HashData(Utility.Encryption.XORDecryptToByteArray(scrambled)));
+        return string.Equals(actual, expectedCode, StringComparison.OrdinalIgnoreCase) ? null
+            : $"its MD5 {actual} is not the {expectedCode} the version file gives; not stored";
     }
 
     private void RemoteItemHandled(string remoteItemPath)

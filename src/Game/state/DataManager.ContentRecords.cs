@@ -24,7 +24,7 @@ public sealed partial class DataManager
         if (load != null)
         {
             yield return load;
-            if (TakeRecord(load.Bundle, name, ContentJsonContext.Default.GameDefaultAsset, path) is { } record)
+            if (TakeRecord(load.Bundle, name, ContentJsonContext.Default.GameDefaultAsset, path, TuningFaults) is { } record)
                 CurrentGameDefaultAsset = record;
         }
         if (CurrentGameDefaultAsset == null)
@@ -74,7 +74,7 @@ public sealed partial class DataManager
         if (load != null)
         {
             yield return load;
-            if (TakeRecord(load.Bundle, name, ContentJsonContext.Default.GameLevelAsset, path) is { } record)
+            if (TakeRecord(load.Bundle, name, ContentJsonContext.Default.GameLevelAsset, path, StageFaults) is { } record)
                 CurrentGameLevelAsset = record;
         }
         if (CurrentGameLevelAsset == null)

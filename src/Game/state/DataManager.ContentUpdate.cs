@@ -144,8 +144,16 @@ public sealed partial class DataManager
             return;
         }
 
+        if (!config.ResourceItemList.Exists(IsUsable))
+        {
+            Log.Error(Module, "LazyCheckVersion version {0} gives no usable ResourceItemList (no bundle with a name, a hash and a file); nothing fetched",
+                version);
+            return;
+        }
+
         m_remoteVersion = version;
         m_remoteResourceItemList.Clear();
+        m_remoteItemCodes.Clear();
         AppendChangedFiles(config.ResourceItemList);
         if (m_remoteResourceItemList.Count > MaxFetchFiles)
         {
@@ -194,13 +202,23 @@ public sealed partial class DataManager
         return false;
     }
 
+    private static bool IsUsable(ResourceItem? item) =>
+        item != null && !string.IsNullOrEmpty(item.BundleName) && !string.IsNullOrEmpty(item.BundleCode)
+        && item.FileList.Exists(f => !string.IsNullOrEmpty(f));
+
     private void AppendFiles(ResourceItem? item)
     {
         if (item == null) return;
         foreach (var file in item.FileList)
         {
-            if (file == null) Log.Error(Module, "LazyCheckVersion bundle {0} lists an empty file entry", item.BundleName);
-            else m_remoteResourceItemList.Add(file);
+            if (file == null)
+            {
+                Log.Error(Module, "LazyCheckVersion bundle {0} lists an empty file entry", item.BundleName);
+                continue;
+            }
+            m_remoteResourceItemList.Add(file);
+            // A file is the bundle it is listed under, so it must have that bundle's hash.
+            m_remoteItemCodes[file] = item.BundleCode;
         }
     }
 }

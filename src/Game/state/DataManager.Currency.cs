@@ -9,19 +9,19 @@ public sealed partial class DataManager
 
     public int Coin
     {
-        get => Prefs.GetInt(PrefKeys.CoinCount, Tuning.DefaultCoin);
+        get => ReadBounded(PrefKeys.CoinCount, Tuning.DefaultCoin);
         set => Write(LedgerBalance.Coins, value, LedgerRule.Unattributed);
     }
 
     public int Diamond
     {
-        get => Prefs.GetInt(PrefKeys.DiamondCount, Tuning.DefaultGem);
+        get => ReadBounded(PrefKeys.DiamondCount, Tuning.DefaultGem);
         set => Write(LedgerBalance.Diamonds, value, LedgerRule.Unattributed);
     }
 
     public int Heart
     {
-        get => Prefs.GetInt(PrefKeys.HeartCount, Tuning.DefaultHeartNum);
+        get => ReadBounded(PrefKeys.HeartCount, Tuning.DefaultHeartNum);
         set => Write(LedgerBalance.Heart, value, LedgerRule.Unattributed);
     }
 
@@ -55,22 +55,22 @@ public sealed partial class DataManager
 
     public void SetRatedGame() => Prefs.SetInt(PrefKeys.CurrentIsRatedGame, 1);
 
-    /// <summary>Adds coins or diamonds for a rule; other types are ignored. No bound or sign check.</summary>
+    /// <summary>Adds coins or diamonds for a rule; other types are ignored. No sign check; the balance saturates.</summary>
     public void AddPropCount(PropType type, int add, bool isDailyGift = false, LedgerRule rule = LedgerRule.Unattributed)
     {
         switch (type)
         {
             case PropType.Coin:
                 var coin = Coin;
-                if (coin <= NoCoinLimit && coin + add > NoCoinLimit && !isDailyGift
+                if (coin <= NoCoinLimit && (long)coin + add > NoCoinLimit && !isDailyGift
                     && Prefs.GetInt(PrefKeys.NoCoinOtherFree, 1) == 1)
                 {
                     Prefs.SetInt(PrefKeys.NoCoinOtherFree, 0);
                 }
-                Write(LedgerBalance.Coins, coin + add, rule);
+                Write(LedgerBalance.Coins, Saturated((long)coin + add), rule);
                 break;
             case PropType.Diamond:
-                Write(LedgerBalance.Diamonds, Diamond + add, rule);
+                Write(LedgerBalance.Diamonds, Saturated((long)Diamond + add), rule);
                 break;
         }
     }

@@ -43,14 +43,14 @@ public sealed partial class DataManager
 
     public int DailyImageIndex
     {
-        get => Prefs.GetInt(PrefKeys.DailyImageIndex, 0);
+        get => ReadBounded(PrefKeys.DailyImageIndex, 0);
         set => Prefs.SetInt(PrefKeys.DailyImageIndex, value);
     }
 
     /// <summary>The current background picture.</summary>
     public int ImageIndex
     {
-        get => Prefs.GetInt(PrefKeys.ImageIndex, 0);
+        get => ReadBounded(PrefKeys.ImageIndex, 0);
         set => Prefs.SetInt(PrefKeys.ImageIndex, value);
     }
 }

@@ -20,12 +20,12 @@ public sealed partial class DataManager
     }
 
     /// <summary>Length of the wait in seconds; never written by the game.</summary>
-    public int SustainTime => Prefs.GetInt(PrefKeys.SustainTime, PrefKeys.DefaultSustainTime);
+    public int SustainTime => ReadBounded(PrefKeys.SustainTime, PrefKeys.DefaultSustainTime);
 
     /// <summary>Seconds banked in the current level.</summary>
     public int SurplusTime
     {
-        get => Prefs.GetInt(PrefKeys.SurplusTime, 0);
+        get => ReadBounded(PrefKeys.SurplusTime, 0);
         set => Prefs.SetInt(PrefKeys.SurplusTime, value);
     }
 

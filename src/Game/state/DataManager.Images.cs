@@ -20,7 +20,7 @@ public sealed partial class DataManager
     /// <summary>Image points. Writing adds: <c>Faith = 25</c> raises the stored value by 25 (see <see cref="AddFaith"/>).</summary>
     public int Faith
     {
-        get => Prefs.GetInt(PrefKeys.Faith, 0);
+        get => ReadBounded(PrefKeys.Faith, 0);
         set => AddFaith(value, LedgerRule.Unattributed);
     }
 

@@ -40,10 +40,10 @@ public sealed partial class DataManager : ConsolePage
 
     private int Read(LedgerBalance balance) => balance switch
     {
-        LedgerBalance.Coins => Prefs.GetInt(PrefKeys.CoinCount, Tuning.DefaultCoin),
-        LedgerBalance.Diamonds => Prefs.GetInt(PrefKeys.DiamondCount, Tuning.DefaultGem),
-        LedgerBalance.Heart => Prefs.GetInt(PrefKeys.HeartCount, Tuning.DefaultHeartNum),
-        _ => Prefs.GetInt(PrefKeys.Faith, 0),
+        LedgerBalance.Coins => ReadBounded(PrefKeys.CoinCount, Tuning.DefaultCoin),
+        LedgerBalance.Diamonds => ReadBounded(PrefKeys.DiamondCount, Tuning.DefaultGem),
+        LedgerBalance.Heart => ReadBounded(PrefKeys.HeartCount, Tuning.DefaultHeartNum),
+        _ => ReadBounded(PrefKeys.Faith, 0),
     };
 
     private static string KeyOf(LedgerBalance balance) => balance switch
@@ -63,7 +63,7 @@ public sealed partial class DataManager : ConsolePage
     }
 
     /// <summary>Adds image points for a rule (the <see cref="Faith"/> setter adds without naming one).</summary>
-    public void AddFaith(int add, LedgerRule rule) => Write(LedgerBalance.ImagePoints, Faith + add, rule);
+    public void AddFaith(int add, LedgerRule rule) => Write(LedgerBalance.ImagePoints, Saturated((long)Faith + add), rule);
 
     /// <summary>Sets the heart count for a rule: spent (0) or given back (1).</summary>
     public void SetHeart(int value, LedgerRule rule) => Write(LedgerBalance.Heart, value, rule);

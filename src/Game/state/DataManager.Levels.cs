@@ -12,7 +12,7 @@ public sealed partial class DataManager
 
     public int GameLevel
     {
-        get => Prefs.GetInt(PrefKeys.TheGameLevel, 1);
+        get => ReadBounded(PrefKeys.TheGameLevel, 1);
         set => Prefs.SetInt(PrefKeys.TheGameLevel, value);
     }
 
@@ -21,7 +21,7 @@ public sealed partial class DataManager
     /// <summary>Levels won since the last step of ten; every write emits <see cref="CustomEventKey.Tip"/>.</summary>
     public float GamePassLevelNum
     {
-        get => Prefs.GetFloat(PrefKeys.GamePassLevelNum, 0f);
+        get => ReadPassedLevels();
         set
         {
             Prefs.SetFloat(PrefKeys.GamePassLevelNum, value);

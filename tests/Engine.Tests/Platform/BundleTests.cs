@@ -49,6 +49,38 @@ public sealed class BundleTests
     }
 
     [Fact]
+    public void No_single_flipped_bit_anywhere_in_a_bundle_loads_as_altered_records()
+    {
+        var questions = string.Join(",", Enumerable.Range(1, 60).Select(i =>
+            $"{{\"LevelID\":{i},\"Question\":\"A newborn star number {i}?\",\"Answer\":[\"Yes\",\"No {i * 7}\"]}}"));
+        var records = new Dictionary<string, string>
+        {
+            ["EnglishGameStage"] = $"{{\"LevelList\":[{questions}]}}",
+            ["gamedefaultasset"] = "{\"DefaultCoin\":200,\"CostCoin\":50}",
+        };
+        var builder = new BundleBuilder();
+        foreach (var (name, json) in records) builder.Add(name, json);
+        var good = builder.ToBytes();
+
+        var random = new Random(20261225);
+        var altered = new List<int>();
+        var log = PlatformLog.Discard();
+        for (var trial = 0; trial < 3000; trial++)
+        {
+            var bit = random.Next(good.Length * 8);
+            var bytes = (byte[])good.Clone();
+            bytes[bit / 8] ^= (byte)(1 << (bit % 8));
+            if (Bundle.Load(bytes, log) is not { } bundle) continue;
+            // A bit in a field no reader uses (a time stamp) changes nothing, and a bit in a name makes the
+            // record missing, which sends the game to its next source: only a record read back changed is a fault.
+            if (records.Any(r => bundle.LoadRecord(r.Key) is { } text && text != r.Value))
+                altered.Add(bit);
+        }
+
+        Assert.True(altered.Count == 0, $"{altered.Count} of 3000 flipped bits loaded altered records, e.g. bit {altered.FirstOrDefault()}");
+    }
+
+    [Fact]
     public void A_bundle_loads_on_the_thread_pool_and_reports_on_the_main_thread()
     {
         var queue = new MainThreadQueue();

@@ -23,6 +23,9 @@ internal sealed class LoopbackServer : IDisposable
 
     public int Port { get; }
 
+    /// <summary>The first line of every request read ("GET /path HTTP/1.1"), in arrival order.</summary>
+    public System.Collections.Concurrent.ConcurrentQueue<string> RequestLines { get; } = new();
+
     public string Url(string path = "/") => $"http://127.0.0.1:{Port}{path}";
 
     /// <summary>A port on which nothing listens.</summary>
@@ -93,11 +96,16 @@ internal sealed class LoopbackServer : IDisposable
     {
         var tail = 0u;
         var one = new byte[1];
+        var line = new StringBuilder();
+        var inFirstLine = true;
         while (tail != 0x0D0A0D0A)
         {
             if (await stream.ReadAsync(one, _stop.Token) == 0)
                 throw new IOException("request ended early");
             tail = (tail << 8) | one[0];
+            if (one[0] == '\r') inFirstLine = false;
+            else if (inFirstLine) line.Append((char)one[0]);
         }
+        RequestLines.Enqueue(line.ToString());
     }
 }

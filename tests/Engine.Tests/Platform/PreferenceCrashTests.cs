@@ -57,6 +57,13 @@ public sealed class PreferenceCrashTests : IDisposable
             var counter = values["counter"].Int;
             Assert.True(counter >= lastConfirmed, $"trial {trial}: file holds {counter}, {lastConfirmed} was confirmed");
             Assert.StartsWith($"value {counter} ", values["note"].Text); // both keys come from one snapshot
+            // The copy is written second: whole too, and never ahead of the file.
+            var copyPath = _folder.File(PreferenceStore.CopyFileName);
+            if (File.Exists(copyPath))
+            {
+                var copy = PreferenceFile.Parse(File.ReadAllBytes(copyPath))["counter"].Int;
+                Assert.True(copy <= counter, $"trial {trial}: copy holds {copy}, file {counter}");
+            }
             onDisk = counter;
         }
 
@@ -65,7 +72,8 @@ public sealed class PreferenceCrashTests : IDisposable
         var log = new LogRecorder();
         Assert.Equal(onDisk, new PreferenceStore(_folder.Path, log.Log).GetInt("counter", -1));
         Assert.Empty(log.Messages(LogChannel.Error));
-        Assert.Equal([path], Directory.GetFiles(_folder.Path));
+        // No temporary file is left: only the file and its copy.
+        Assert.Equal([path, _folder.File(PreferenceStore.CopyFileName)], Directory.GetFiles(_folder.Path).Order());
     }
 
     private static void WaitForFirstLine(Process child, List<int> printed, int trial)

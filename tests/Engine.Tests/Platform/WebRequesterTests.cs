@@ -141,6 +141,13 @@ public sealed class WebRequesterTests : IDisposable
             Wait.Until(failed);
             Assert.False(failed.Succeeded);
         }
+        using (var untrue = Serving("200 OK", "not what was announced"u8.ToArray()))
+        {
+            var refused = requester.Download(untrue.Url(), target, bytes => bytes.Length == 11 ? null : "not the expected file");
+            Wait.Until(refused);
+            Assert.False(refused.Succeeded);
+            Assert.Equal("not the expected file", refused.Error);
+        }
         Assert.Equal("old", File.ReadAllText(target));
 
         using (var good = Serving("200 OK", "new content"u8.ToArray()))
@@ -153,6 +160,39 @@ public sealed class WebRequesterTests : IDisposable
         }
         Assert.Equal("new content", File.ReadAllText(target));
         Assert.Equal([target], Directory.GetFiles(Path.GetDirectoryName(target)!));
+    }
+
+    [Theory]
+    [InlineData("/moved/abver.json", true)] // same server, relative
+    [InlineData("http://127.0.0.1:{port}/moved/abver.json", true)]
+    [InlineData("http://127.0.0.2:{port}/moved/abver.json", false)] // another host
+    [InlineData("http://127.0.0.1:{other}/moved/abver.json", false)] // another port
+    [InlineData("https://127.0.0.1:{port}/moved/abver.json", false)] // another scheme
+    public void A_redirect_is_followed_only_on_the_same_scheme_host_and_port(string location, bool followed)
+    {
+        using var other = Serving("200 OK", "elsewhere"u8.ToArray());
+        LoopbackServer? server = null;
+        server = new LoopbackServer(async (stream, cancel) =>
+        {
+            if (server!.RequestLines.Last().Contains("/moved/"))
+            {
+                await LoopbackServer.Respond(stream, "200 OK", ["Content-Length: 4"], "here"u8.ToArray(), cancel);
+                return;
+            }
+            var to = location.Replace("{port}", server.Port.ToString()).Replace("{other}", other.Port.ToString());
+            await LoopbackServer.Respond(stream, "302 Found", [$"Location: {to}", "Content-Length: 0"], [], cancel);
+        });
+        using (server)
+        {
+            var request = Requester().Get(server.Url("/pro/app/abver.json"));
+            Wait.Until(request);
+
+            Assert.Equal(followed, request.Succeeded);
+            if (followed) Assert.Equal("here", request.Text);
+            else Assert.Contains("not followed", request.Error);
+            Assert.Equal(followed ? 2 : 1, server.RequestLines.Count);
+            Assert.Empty(other.RequestLines);
+        }
     }
 
     [Theory]

@@ -62,6 +62,25 @@ public sealed class CachedContentTests : IDisposable
         Assert.DoesNotContain(_rig.Errors, e => e.Contains("Built-in record"));
     }
 
+    [Theory]
+    [InlineData("gamedefaultasset", -1000, null)]
+    [InlineData("englishgamestage", null, " ")]
+    public void A_cached_record_that_breaks_a_content_rule_is_not_believed(string bundle, int? costCoin, string? question)
+    {
+        // Published by a server that skipped the validator: a price that pays the player, a blank question.
+        _rig.Publish("1.0.2", _rig.ContentCopy(question, costCoin));
+        File.Copy(Path.Combine(_rig.AppFolder, "abres", bundle), Path.Combine(_rig.Cache, "abres", bundle), overwrite: true);
+
+        using var run = _rig.Run();
+        run.UntilLoaded();
+
+        var tuningBroken = bundle == "gamedefaultasset";
+        Assert.Equal(ShippedContent.FirstEnglishQuestion, run.FirstQuestion);
+        Assert.Equal(tuningBroken ? ShippedContent.CostCoin : CachedCost, run.Data.CurrentGameDefaultAsset!.CostCoin);
+        Assert.Contains(_rig.Errors, e => e.Contains("breaks the content rules")
+            && e.Contains(tuningBroken ? "CostCoin is -1000" : "Question is empty"));
+    }
+
     [Fact]
     public void A_question_list_missing_from_cache_and_shipped_content_comes_from_the_built_in_copy()
     {

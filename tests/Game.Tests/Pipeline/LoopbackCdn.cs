@@ -14,6 +14,10 @@ public enum Fault
     BrokenTransfer,
     /// <summary>Sends the headers and then nothing, until the server stops.</summary>
     Stall,
+    /// <summary>Declares half the length and sends that half: a whole answer by its own account.</summary>
+    ShortLength,
+    /// <summary>An HTTP/1.0 answer without a length, the connection closed after half the body.</summary>
+    Http10Cut,
 }
 
 /// <summary>
@@ -131,6 +135,18 @@ public sealed class LoopbackCdn : IDisposable
                 return;
             }
             var bytes = await File.ReadAllBytesAsync(file);
+            if (known && fault is Fault.ShortLength or Fault.Http10Cut)
+            {
+                if (fault == Fault.ShortLength) response.ContentLength64 = bytes.Length / 2;
+                else
+                {
+                    response.ProtocolVersion = HttpVersion.Version10;
+                    response.KeepAlive = false;
+                }
+                await response.OutputStream.WriteAsync(bytes.AsMemory(0, bytes.Length / 2));
+                response.Close();
+                return;
+            }
             response.ContentLength64 = bytes.Length;
             if (!known)
             {

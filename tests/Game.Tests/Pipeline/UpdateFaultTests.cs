@@ -60,6 +60,10 @@ public sealed class UpdateFaultTests : IDisposable
     [InlineData("{\"Version\":\"1.0.0\",\"ResourceItemList\":[{\"BundleName\":\"gamedefaultasset\",\"BundleCode\":\"x\",\"FileList\":[\"abres/gamedefaultasset\"]}]}", null)]
     [InlineData("{\"Version\":\"1.0\",\"ResourceItemList\":[{\"BundleName\":\"gamedefaultasset\",\"BundleCode\":\"x\",\"FileList\":[\"abres/gamedefaultasset\"]}]}", null)]
     [InlineData("{\"Version\":\"1.0.1\",\"ResourceItemList\":\"abres/abres\"}", "is not valid JSON")]
+    [InlineData("{\"Version\":\"1.0.1\",\"ResourceItemList\":[]}", "gives no usable ResourceItemList")]
+    [InlineData("{\"Version\":\"1.0.1\"}", "gives no usable ResourceItemList")]
+    [InlineData("{\"Version\":\"1.0.1\",\"ResourceItemList\":[null,{}]}", "gives no usable ResourceItemList")]
+    [InlineData("{\"Version\":\"1.0.1\",\"ResourceItemList\":[{\"BundleName\":\"gamedefaultasset\",\"BundleCode\":\"x\",\"FileList\":[]}]}", "gives no usable ResourceItemList")]
     public void A_version_file_that_offers_nothing_usable_fetches_nothing(string body, string? error)
     {
         PublishChanged();
@@ -144,6 +148,59 @@ public sealed class UpdateFaultTests : IDisposable
         Assert.Equal("1.0.1", CachedVersionAfterRuns());
     }
 
+    public enum Untrue { FlippedBit, ShortLength, Http10Cut }
+
+    [Theory]
+    [InlineData(Untrue.FlippedBit)]
+    [InlineData(Untrue.ShortLength)]
+    [InlineData(Untrue.Http10Cut)]
+    public void A_download_that_is_not_the_bundle_the_version_file_describes_is_not_stored(Untrue untrue)
+    {
+        PublishChanged();
+        var older = Path.Combine(_rig.Cache, "abres", "englishgamestage");
+        Directory.CreateDirectory(Path.GetDirectoryName(older)!);
+        File.WriteAllBytes(older, [1, 2, 3]);
+        if (untrue == Untrue.FlippedBit)
+        {
+            var served = Path.Combine(_rig.AppFolder, English);
+            var bytes = File.ReadAllBytes(served);
+            bytes[bytes.Length / 2] ^= 0x10;
+            File.WriteAllBytes(served, bytes);
+        }
+        else _cdn.Faults[English] = untrue == Untrue.ShortLength ? Fault.ShortLength : Fault.Http10Cut;
+
+        RunUntilUpdated();
+
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(older));
+        Assert.DoesNotContain(_rig.WritableFiles(), f => f.EndsWith(".part", StringComparison.Ordinal));
+        Assert.Contains(_rig.Log.Lines, l => l.Contains("LoadRemoteResourceItem") && l.Contains("englishgamestage failed: its MD5 "));
+        // The other bundles of the version arrived whole and are in place.
+        Assert.Equal(["abres/abres", "abres/englishgamestage", "abres/gamedefaultasset"], _rig.CachedFiles());
+        using var next = _rig.Run();
+        next.UntilLoaded();
+        Assert.Equal(70, next.Data.CurrentGameDefaultAsset!.CostCoin);
+        Assert.Equal(ShippedContent.FirstEnglishQuestion, next.FirstQuestion);
+    }
+
+    [Fact]
+    public void Unfinished_downloads_of_a_run_that_was_killed_are_swept_at_the_next_start()
+    {
+        var kept = Path.Combine(_rig.Cache, "abres", "gamedefaultasset");
+        var left = new[]
+        {
+            Path.Combine(_rig.Cache, "abres", ".englishgamestage.0123456789abcdef0123456789abcdef.part"),
+            Path.Combine(_rig.Cache, "abres", ".gamedefaultasset.fedcba9876543210fedcba9876543210.part"),
+            Path.Combine(_rig.Cache, ".abres.00000000000000000000000000000000.part"),
+        };
+        Directory.CreateDirectory(Path.GetDirectoryName(kept)!);
+        foreach (var file in left.Append(kept)) File.WriteAllBytes(file, [1, 2, 3]);
+
+        RunUntilUpdated();
+
+        Assert.Equal(["abres/gamedefaultasset"], _rig.CachedFiles());
+        Assert.Contains(_rig.Log.Lines, l => l.Contains("[ResourceController]Initialize removed 3 unfinished download(s)"));
+    }
+
     [Theory]
     [InlineData("../escaped")]
     [InlineData("abres/../../escaped")]
@@ -159,10 +216,11 @@ public sealed class UpdateFaultTests : IDisposable
         path = path.Replace("{root}", Path.GetDirectoryName(_rig.Writable)!.Replace('\\', '/'));
         PublishChanged();
         var escaped = System.Text.Json.JsonSerializer.Serialize(path);
+        var manifestCode = PublishedCode("abres");
         File.WriteAllText(VersionFile, $$"""
             {"Version":"1.0.1","ResourceItemList":[
               {"BundleName":"gamedefaultasset","BundleCode":"changed","FileList":[{{escaped}}]},
-              {"BundleName":"abres","BundleCode":"any","FileList":["abres/abres"]}]}
+              {"BundleName":"abres","BundleCode":"{{manifestCode}}","FileList":["abres/abres"]}]}
             """);
 
         RunUntilUpdated();
@@ -193,6 +251,11 @@ public sealed class UpdateFaultTests : IDisposable
         Assert.Equal(fetched, _rig.CachedFiles().Count);
         Assert.Equal("1.0.1", CachedVersionAfterRuns());
     }
+
+    /// <summary>The hash text the published version file gives a bundle.</summary>
+    private string PublishedCode(string bundle) =>
+        System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(VersionFile))!["ResourceItemList"]!.AsArray()
+            .Single(e => (string?)e!["BundleName"] == bundle)!["BundleCode"]!.GetValue<string>();
 
     private string CachedVersionAfterRuns()
     {

@@ -3,6 +3,7 @@ using Lantern.Game.Core;
 using Lantern.Game.Panels.Outcome;
 using Lantern.Game.Quiz;
 using Lantern.Game.Tests.Support;
+using Lantern.Game.Tests.State;
 
 namespace Lantern.Game.Tests.Quiz;
 
@@ -357,6 +358,7 @@ public sealed class QuizControllerTests
     {
         using var quiz = new QuizHost();
         quiz.Start(0);
+        TuningCopy.AllowHearts(quiz.Data, 2);
 
         quiz.Data.Heart = hearts;
         EventListener.Instance.Emit(CustomEventKey.Heart);

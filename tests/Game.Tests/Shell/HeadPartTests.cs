@@ -7,6 +7,7 @@ using Lantern.Game.Panels.Rewards;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.Tests.Support;
+using Lantern.Game.Tests.State;
 
 namespace Lantern.Game.Tests.Shell;
 
@@ -55,6 +56,7 @@ public sealed class HeadPartTests
     {
         using var game = new GameTestHost();
         game.EnterHome();
+        TuningCopy.AllowHearts(game.Data, 2);
         game.Data.Heart = hearts;
         EventListener.Instance.Emit(CustomEventKey.Heart);
         Assert.Equal(sprite, HomeHeader(game).HeartImage!.Sprite!.Name);

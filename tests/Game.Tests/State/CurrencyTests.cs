@@ -77,6 +77,7 @@ public sealed class CurrencyTests : IDisposable
     public void Spending_succeeds_down_to_zero_and_changes_nothing_when_short(
         PropType type, int balance, int minus, bool expected, int expectedBalance)
     {
+        TuningCopy.AllowHearts(Data, 3);
         SetBalance(type, balance);
         _f.Watch(CustomEventKey.Coin);
         _f.Watch(CustomEventKey.Gem);
@@ -115,6 +116,7 @@ public sealed class CurrencyTests : IDisposable
     [Fact]
     public void Spending_the_last_heart_stores_the_time_and_spending_down_to_more_does_not()
     {
+        TuningCopy.AllowHearts(Data, 2);
         Data.Heart = 2;
         Assert.True(Data.MinusPropCount(PropType.Heart, 1));
         Assert.False(_f.Prefs.HasKey("heartstarttime"));

@@ -47,6 +47,7 @@ public sealed class HeartWaitTests : IDisposable
         var root = new Node("Root", _f.World.Root);
         root.AddComponent<HeartRestorer>();
         _f.Watch(CustomEventKey.Heart);
+        TuningCopy.AllowHearts(Data, 3);
         Data.Heart = heartBefore;
         StartWaitSecondsAgo(10800);
 

@@ -10,6 +10,7 @@ namespace Lantern.ContentTool.Serving;
 internal sealed class ContentServer : IDisposable
 {
     private readonly string _root;
+    private readonly string _realRoot;
     private readonly HttpListener _listener = new();
     private readonly TextWriter _log;
     private readonly object _logLock = new();
@@ -18,6 +19,7 @@ internal sealed class ContentServer : IDisposable
     public ContentServer(string root, int port, TextWriter log)
     {
         _root = Path.GetFullPath(root);
+        _realRoot = RealPath.Of(_root) ?? _root;
         _log = log;
         BaseAddress = new Uri($"http://127.0.0.1:{port.ToString(CultureInfo.InvariantCulture)}/");
         _listener.Prefixes.Add(BaseAddress.ToString());
@@ -99,8 +101,12 @@ internal sealed class ContentServer : IDisposable
             response.Headers["Allow"] = "GET";
             return Refuse(response, HttpStatusCode.MethodNotAllowed);
         }
-        var path = RequestPath.Resolve(_root, request.RawUrl);
-        if (path is null)
+        var asked = RequestPath.Resolve(_root, request.RawUrl);
+        if (asked is null)
+            return Refuse(response, HttpStatusCode.Forbidden);
+        // A linked file or folder must lead to somewhere inside the root too; what was checked is what is read.
+        var path = RealPath.Of(asked);
+        if (path is null || Lantern.Engine.Platform.PathGuard.ResolveInside(_realRoot, path) is null)
             return Refuse(response, HttpStatusCode.Forbidden);
         if (!File.Exists(path))
             return Refuse(response, HttpStatusCode.NotFound);

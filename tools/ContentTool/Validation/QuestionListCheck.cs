@@ -9,10 +9,15 @@ internal static class QuestionListCheck
     {
         var file = $"questions/{language}.json";
         using var doc = JsonFile.Load(contentDir, file, faults);
-        if (doc is null)
-            return;
-        if (doc.RootElement.ValueKind != JsonValueKind.Object
-            || !doc.RootElement.TryGetProperty("LevelList", out var list)
+        if (doc is not null)
+            CheckRecord(doc.RootElement, file, language, rules, faults);
+    }
+
+    /// <summary>The same rules on a record already parsed (a downloaded bundle's record, for the game).</summary>
+    public static void CheckRecord(JsonElement root, string file, string language, ContentRules rules, FaultLog faults)
+    {
+        if (root.ValueKind != JsonValueKind.Object
+            || !root.TryGetProperty("LevelList", out var list)
             || list.ValueKind != JsonValueKind.Array)
         {
             faults.Add(file, "must be an object with a \"LevelList\" list");

@@ -19,9 +19,13 @@ internal static class TuningCheck
     public static void Check(string contentDir, ContentRules rules, FaultLog faults)
     {
         using var doc = JsonFile.Load(contentDir, File, faults);
-        if (doc is null)
-            return;
-        var root = doc.RootElement;
+        if (doc is not null)
+            CheckRecord(doc.RootElement, rules, faults);
+    }
+
+    /// <summary>The same rules on a record already parsed (a downloaded bundle's record, for the game).</summary>
+    public static void CheckRecord(JsonElement root, ContentRules rules, FaultLog faults)
+    {
         if (root.ValueKind != JsonValueKind.Object)
         {
             faults.Add(File, "must be an object");
