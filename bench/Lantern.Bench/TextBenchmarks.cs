@@ -10,7 +10,12 @@ public class TextBenchmarks
 {
     public const string Text = "Which planet is red?"; // 20 characters
 
+    private const string Arabic = "ما هو الكوكب الذي يُعرف باسم «الكوكب الأحمر» في المجموعة الشمسية (الرابع من الشمس)؟";
+    private const string Japanese = "太陽系で「赤い惑星」と呼ばれているのは、太陽から数えて四番目のどの惑星でしょうか？";
+    private const string German = "Welcher Planet wird im Sonnensystem „der Rote Planet“ genannt (der vierte von der Sonne aus)?";
+
     private static readonly TextStyle Style = new() { FontSize = 32 };
+    private static readonly TextStyle WrappedStyle = new() { FontSize = 32, WrapWidth = 560 };
 
     private FontLibrary _fonts = null!;
     private TextRasterizer _rasterizer = null!;
@@ -35,6 +40,16 @@ public class TextBenchmarks
 
     [Benchmark(Description = "layout only (shaping, no pixels)")]
     public TextLayout Layout() => _rasterizer.Layout(Text, Style);
+
+    // Wrapped paragraphs as questions show them: bidi, line breaking and shaping of a few lines.
+    [Benchmark(Description = "layout, Arabic question wrapped at 560 px")]
+    public TextLayout LayoutArabic() => _rasterizer.Layout(Arabic, WrappedStyle);
+
+    [Benchmark(Description = "layout, Japanese question wrapped at 560 px")]
+    public TextLayout LayoutJapanese() => _rasterizer.Layout(Japanese, WrappedStyle);
+
+    [Benchmark(Description = "layout, German question wrapped at 560 px")]
+    public TextLayout LayoutGerman() => _rasterizer.Layout(German, WrappedStyle);
 
     [Benchmark(Description = "rasterise (layout + pixels)")]
     public RenderedText Rasterize() => _rasterizer.Rasterize(Text, Style);
