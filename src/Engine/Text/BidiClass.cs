@@ -1,6 +1,7 @@
+// Written by tools/unicode from the Unicode Character Database 15.0.0; do not edit by hand.
 namespace Lantern.Engine.Text;
 
-/// <summary>The bidirectional character types we tell apart (no explicit embeddings or isolates).</summary>
+/// <summary>The bidirectional character types.</summary>
 internal enum BidiClass : byte
 {
     L,
@@ -12,7 +13,18 @@ internal enum BidiClass : byte
     AN,
     CS,
     NSM,
-    WS,
+    BN,
+    B,
     S,
+    WS,
     ON,
+    LRE,
+    LRO,
+    RLE,
+    RLO,
+    PDF,
+    LRI,
+    RLI,
+    FSI,
+    PDI,
 }

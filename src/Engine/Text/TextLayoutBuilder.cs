@@ -93,7 +93,7 @@ internal sealed class TextLayoutBuilder : IDisposable
 
         var text = styled.Text.AsSpan(start, length);
         var levels = new byte[length];
-        Bidi.ResolveLevels(text, levels);
+        Bidi.ResolveLevels(text, null, levels);
         var runs = ShapeRuns(styled, start, length, levels, scale);
 
         var advances = new float[length];
