@@ -119,6 +119,10 @@ for (var c = 0; c < Size; c++)
 WriteList("UnassignedPictographicStarts", unassigned);
 WriteList("UnassignedPictographicEnds", unassignedEnds);
 
+// Quotation marks that open (Pi) or close (Pf), which the engine keeps with the text they quote.
+WriteList("InitialQuotes", Enumerable.Range(0, Size).Where(c => lineBreak[c] == "QU" && category[c] == "Pi").ToList());
+WriteList("FinalQuotes", Enumerable.Range(0, Size).Where(c => lineBreak[c] == "QU" && category[c] == "Pf").ToList());
+
 WriteList("BracketCodepoints", brackets.Select(b => b.Cp).ToList());
 // The pairing key of a bracket: its opening bracket, canonically decomposed, so U+2329 pairs with U+3009.
 WriteList("BracketKeys", brackets.Select(b => Canonical(b.Open ? b.Cp : b.Pair)).ToList());

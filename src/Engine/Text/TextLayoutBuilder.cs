@@ -108,10 +108,12 @@ internal sealed class TextLayoutBuilder : IDisposable
             }
         }
 
+        var breaks = new LineBreakOpportunity[length + 1];
+        LineBreaker.Find(text, breaks);
         var pos = 0;
         while (pos < length)
         {
-            var end = FindLineEnd(text, advances, clusterStart, pos, maxWidth);
+            var end = FindLineEnd(text, advances, clusterStart, breaks, pos, maxWidth);
             while (end < length && char.IsWhiteSpace(text[end])) end++;
             var contentEnd = end;
             while (contentEnd > pos && char.IsWhiteSpace(text[contentEnd - 1])) contentEnd--;
@@ -120,8 +122,11 @@ internal sealed class TextLayoutBuilder : IDisposable
         }
     }
 
-    /// <summary>Greedy: the furthest break opportunity that fits; a word wider than the line is cut at the last cluster that fits (at least one).</summary>
-    private static int FindLineEnd(ReadOnlySpan<char> text, float[] advances, bool[] clusterStart, int start, float maxWidth)
+    /// <summary>
+    /// Greedy: the furthest break opportunity that fits, or a forced one (a line separator) on the
+    /// way; a word wider than the line is cut at the last cluster that fits (at least one).
+    /// </summary>
+    private static int FindLineEnd(ReadOnlySpan<char> text, float[] advances, bool[] clusterStart, LineBreakOpportunity[] breaks, int start, float maxWidth)
     {
         float width = 0, visible = 0;
         int lastBreak = -1, lastFit = -1;
@@ -134,7 +139,8 @@ internal sealed class TextLayoutBuilder : IDisposable
             if (visible > maxWidth + 0.01f && lastFit != -1) break;
             lastFit = end;
             if (end == text.Length) return end;
-            if (LineBreaker.CanBreakBefore(text, end)) lastBreak = end;
+            if (breaks[end] == LineBreakOpportunity.Mandatory) return end;
+            if (breaks[end] == LineBreakOpportunity.Allowed) lastBreak = end;
         }
         return lastBreak != -1 ? lastBreak : lastFit;
     }

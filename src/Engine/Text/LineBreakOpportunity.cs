@@ -1,0 +1,8 @@
+namespace Lantern.Engine.Text;
+
+internal enum LineBreakOpportunity : byte
+{
+    None,
+    Allowed,
+    Mandatory,
+}
