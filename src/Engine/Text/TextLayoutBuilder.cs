@@ -16,10 +16,23 @@ internal sealed class TextLayoutBuilder : IDisposable
     internal const float BoxAscent = 0.8f;
     internal const float BoxDescent = 0.2f;
 
+    // The shaper would mirror right-to-left brackets itself, by its own Unicode version; we mirror
+    // them by ours before shaping (rule L4), so its own mirroring is switched off.
+    private static readonly UnicodeFunctions NoMirroring = CreateNoMirroring();
+
     private readonly FontLibrary _fonts;
-    private readonly HarfBuzzSharp.Buffer _buffer = new();
+    private readonly HarfBuzzSharp.Buffer _buffer = new() { UnicodeFunctions = NoMirroring };
+    private char[] _mirrored = new char[64];
 
     public TextLayoutBuilder(FontLibrary fonts) => _fonts = fonts;
+
+    private static UnicodeFunctions CreateNoMirroring()
+    {
+        var functions = new UnicodeFunctions(UnicodeFunctions.Default);
+        functions.SetMirroringDelegate((_, codepoint) => codepoint);
+        functions.MakeImmutable();
+        return functions;
+    }
 
     public TextLayout Build(string raw, TextStyle style, float scale)
     {
@@ -240,8 +253,9 @@ internal sealed class TextLayoutBuilder : IDisposable
 
         var face = _fonts.Faces[faceIndex];
         _buffer.ClearContents();
-        _buffer.AddUtf16(paragraph, start, length);
-        _buffer.Direction = (level & 1) == 1 ? Direction.RightToLeft : Direction.LeftToRight;
+        var rtl = (level & 1) == 1;
+        _buffer.AddUtf16(rtl ? Mirrored(paragraph, start, length) : paragraph, start, length);
+        _buffer.Direction = rtl ? Direction.RightToLeft : Direction.LeftToRight;
         _buffer.GuessSegmentProperties();
         using var font = face.CreateFont(bold, size);
         var result = face.Shaper(bold).Shape(_buffer, 0, 0, font);
@@ -275,6 +289,22 @@ internal sealed class TextLayoutBuilder : IDisposable
             Ascent = face.AscentPerEm * size, Descent = face.DescentPerEm * size,
             Glyphs = glyphs, Clusters = clusters, Advances = advances, OffsetX = offsetX, OffsetY = offsetY,
         };
+    }
+
+    /// <summary>
+    /// The paragraph with the run's mirrored characters swapped for their mirror images (the rest
+    /// stays as context for the shaper); all mirror pairs lie in the basic plane.
+    /// </summary>
+    private ReadOnlySpan<char> Mirrored(ReadOnlySpan<char> paragraph, int start, int length)
+    {
+        if (_mirrored.Length < paragraph.Length) _mirrored = new char[Math.Max(paragraph.Length, _mirrored.Length * 2)];
+        paragraph.CopyTo(_mirrored);
+        for (var i = start; i < start + length; i++)
+        {
+            var c = paragraph[i];
+            if (!char.IsSurrogate(c)) _mirrored[i] = (char)CharacterProperties.MirrorOf(c);
+        }
+        return _mirrored.AsSpan(0, paragraph.Length);
     }
 
     private static ShapedRun PlaceholderRun(ReadOnlySpan<char> paragraph, int start, int length, bool bold, float size, byte level)
