@@ -34,6 +34,42 @@ public class LayoutTests(TextFixture fx) : IClassFixture<TextFixture>
         }
     }
 
+    // At every width from narrow (every word still fits) to wide, no line opens or closes with a
+    // character the language's typography keeps off that edge.
+    [Theory]
+    [InlineData("Quelle chanteuse française a rendu célèbre « La Vie en rose » ? Réponse : Édith Piaf.", "»?:.", "«")]
+    [InlineData("Welcher Planet wird im Sonnensystem „der Rote Planet“ genannt (der vierte von der Sonne aus)?", "“)?", "„(")]
+    [InlineData("太陽系で「赤い惑星」と呼ばれているのは、太陽から数えて四番目の惑星ですか？ちょっとだけヒント：ー", "、。」）？ーょっ：", "「（")]
+    [InlineData("ما هو الكوكب الذي يُعرف باسم «الكوكب الأحمر» في المجموعة الشمسية (الرابع من الشمس)؟", "»)؟", "«(")]
+    public void Lines_never_start_or_end_with_what_the_language_keeps_off_the_edge(string text, string noStart, string noEnd)
+    {
+        for (var width = 240; width <= 640; width += 10)
+        {
+            var layout = fx.Rasterizer.Layout(text, Style with { WrapWidth = width });
+            var lines = Enumerable.Range(0, layout.Metrics.LineCount)
+                .Select(line => layout.CharacterBoxes.Where(b => b.Line == line && !b.IsWhitespace).Select(b => b.SourceIndex).ToList())
+                .Where(indices => indices.Count > 0)
+                .Select(indices => (First: indices.Min(), Last: indices.Max()))
+                .ToList();
+            for (var i = 0; i < lines.Count; i++)
+            {
+                if (i > 0) Assert.True(!noStart.Contains(text[lines[i].First]), $"width {width}: line {i} starts with {text[lines[i].First]}");
+                if (i < lines.Count - 1) Assert.True(!noEnd.Contains(text[lines[i].Last]), $"width {width}: line {i} ends with {text[lines[i].Last]}");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_line_separator_forces_a_new_line_and_a_no_break_space_holds_words_together()
+    {
+        Assert.Equal(2, fx.Rasterizer.Layout("Level\u20287", Style).Metrics.LineCount);
+
+        var joined = fx.Rasterizer.Layout("aaa bbb\u00A0ccc", Style with { WrapWidth = 170 });
+        var lineOf = joined.CharacterBoxes.ToDictionary(b => b.SourceIndex, b => b.Line);
+        Assert.Equal(lineOf[4], lineOf[8]);
+        Assert.NotEqual(lineOf[0], lineOf[4]);
+    }
+
     [Fact]
     public void A_word_wider_than_the_line_is_cut_instead_of_overflowing()
     {
