@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Lantern.Engine.Text;
 
 /// <summary>
@@ -20,6 +22,12 @@ internal static class Bidi
     public static byte ResolveParagraph(ReadOnlySpan<BidiClass> classes, ReadOnlySpan<int> codepoints, int? paragraphLevel, Span<byte> levels)
     {
         var n = classes.Length;
+        if (paragraphLevel is null or 0 && !NeedsResolving(classes))
+        {
+            // Nothing right to left and no controls: every level is the paragraph's 0.
+            levels[..n].Clear();
+            return 0;
+        }
         var types = classes.ToArray();
         var matchingPdi = MatchIsolates(types);
         var para = (byte)(paragraphLevel is { } given ? given & 1 : FirstStrong(types, 0, n, matchingPdi) == 1 ? 1 : 0);
@@ -51,8 +59,8 @@ internal static class Bidi
     public static byte ResolveLevels(ReadOnlySpan<char> text, int? paragraphLevel, Span<byte> levels)
     {
         var n = text.Length;
-        var codepoints = new int[n];
-        var classes = new BidiClass[n];
+        var codepoints = ArrayPool<int>.Shared.Rent(n);
+        var classes = ArrayPool<BidiClass>.Shared.Rent(n);
         var count = 0;
         for (var i = 0; i < n; i++)
         {
@@ -72,6 +80,8 @@ internal static class Bidi
                 if (char.IsHighSurrogate(text[i]) && i + 1 < n && char.IsLowSurrogate(text[i + 1])) levels[++i] = perCodepoint[c];
             }
         }
+        ArrayPool<int>.Shared.Return(codepoints);
+        ArrayPool<BidiClass>.Shared.Return(classes);
         return para;
     }
 
@@ -106,6 +116,13 @@ internal static class Bidi
                 i = j - 1;
             }
         }
+    }
+
+    private static bool NeedsResolving(ReadOnlySpan<BidiClass> classes)
+    {
+        foreach (var c in classes)
+            if (c is BidiClass.R or BidiClass.AL or BidiClass.AN || c >= BidiClass.LRE) return true; // LRE.. are the controls
+        return false;
     }
 
     public static bool IsRemoved(BidiClass t) =>
@@ -246,24 +263,24 @@ internal static class Bidi
     /// <summary>X10 / BD13: level runs of the kept characters, chained across matched isolates. Positions are into kept.</summary>
     private static List<List<int>> IsolatingRunSequences(List<int> kept, ReadOnlySpan<BidiClass> types, byte[] levels, int[] matchingPdi)
     {
-        var runStartOf = new Dictionary<int, int>(); // text index of a run's first char -> run number
+        var runStartOf = new int[levels.Length]; // text index of a run's first char -> run number + 1
         var runs = new List<(int From, int To)>();
         for (var k = 0; k < kept.Count;)
         {
             var level = levels[kept[k]];
             var e = k + 1;
             while (e < kept.Count && levels[kept[e]] == level) e++;
-            runStartOf[kept[k]] = runs.Count;
+            runStartOf[kept[k]] = runs.Count + 1;
             runs.Add((k, e));
             k = e;
         }
 
         var sequences = new List<List<int>>();
-        var matchedPdi = new HashSet<int>();
-        foreach (var m in matchingPdi) if (m >= 0) matchedPdi.Add(m);
+        var matchedPdi = new bool[levels.Length];
+        foreach (var m in matchingPdi) if (m >= 0) matchedPdi[m] = true;
         foreach (var run in runs)
         {
-            if (matchedPdi.Contains(kept[run.From])) continue;
+            if (matchedPdi[kept[run.From]]) continue;
             var sequence = new List<int>();
             var current = run;
             while (true)
@@ -271,8 +288,9 @@ internal static class Bidi
                 for (var k = current.From; k < current.To; k++) sequence.Add(k);
                 var last = kept[current.To - 1];
                 if (!IsIsolateInitiator(types[last]) || matchingPdi[last] < 0) break;
-                if (!runStartOf.TryGetValue(matchingPdi[last], out var next)) break;
-                current = runs[next];
+                var next = runStartOf[matchingPdi[last]];
+                if (next == 0) break;
+                current = runs[next - 1];
             }
             sequences.Add(sequence);
         }

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Lantern.Engine.Text;
 
 /// <summary>
@@ -21,9 +23,9 @@ internal static class LineBreaker
         breaks[n] = LineBreakOpportunity.Mandatory;
 
         // LB9/LB10: a base and its combining marks act as one unit with the base's class.
-        var unitStart = new int[n];
-        var unitClass = new LineBreakClass[n];
-        var unitBase = new int[n];
+        var unitStart = ArrayPool<int>.Shared.Rent(n);
+        var unitClass = ArrayPool<LineBreakClass>.Shared.Rent(n);
+        var unitBase = ArrayPool<int>.Shared.Rent(n);
         var units = 0;
         for (var i = 0; i < n; i++)
         {
@@ -50,14 +52,17 @@ internal static class LineBreaker
             var decision = Decide(codepoints, unitStart, unitClass, unitBase, units, u, beforeSpaces, beforeSpacesUnit, regionalRun, tailored);
             breaks[unitStart[u]] = decision;
         }
+        ArrayPool<int>.Shared.Return(unitStart);
+        ArrayPool<LineBreakClass>.Shared.Return(unitClass);
+        ArrayPool<int>.Shared.Return(unitBase);
     }
 
     /// <summary>UTF-16 form for layout: breaks has text.Length + 1 items; the low half of a pair never breaks.</summary>
     public static void Find(ReadOnlySpan<char> text, Span<LineBreakOpportunity> breaks)
     {
         var n = text.Length;
-        var codepoints = new int[n];
-        var at = new int[n + 1];
+        var codepoints = ArrayPool<int>.Shared.Rent(n);
+        var at = ArrayPool<int>.Shared.Rent(n + 1);
         var count = 0;
         for (var i = 0; i < n; i++)
         {
@@ -68,10 +73,20 @@ internal static class LineBreaker
             codepoints[count++] = cp;
         }
         at[count] = n;
-        var perCodepoint = new LineBreakOpportunity[count + 1];
-        Find(codepoints.AsSpan(0, count), perCodepoint);
-        breaks[..(n + 1)].Clear();
-        for (var c = 0; c <= count; c++) breaks[at[c]] = perCodepoint[c];
+        if (count == n)
+        {
+            Find(codepoints.AsSpan(0, count), breaks);
+        }
+        else
+        {
+            var perCodepoint = ArrayPool<LineBreakOpportunity>.Shared.Rent(count + 1);
+            Find(codepoints.AsSpan(0, count), perCodepoint);
+            breaks[..(n + 1)].Clear();
+            for (var c = 0; c <= count; c++) breaks[at[c]] = perCodepoint[c];
+            ArrayPool<LineBreakOpportunity>.Shared.Return(perCodepoint);
+        }
+        ArrayPool<int>.Shared.Return(codepoints);
+        ArrayPool<int>.Shared.Return(at);
     }
 
     private static LineBreakOpportunity Decide(
