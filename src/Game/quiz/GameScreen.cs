@@ -148,8 +148,8 @@ public static class GameScreen
             var fade = pill.AddComponent(new FadeGroup());
             var button = pill.AddComponent(new Button());
             Ui.Label(pill, "Key", (s + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Palette.Small,
-                new Vector2(36f, 36f), new Vector2(-PillSize.X / 2f + 40f, 4f), Palette.Ink.WithAlpha(0.55f), bold: true);
-            var text = Ui.Label(pill, "Text", "", Palette.Body, new Vector2(PillSize.X - 136f, PillSize.Y - 28f), new Vector2(8f, 4f),
+                new Vector2(36f, 36f), LayoutDirection.At(-PillSize.X / 2f + 40f, 4f), Palette.Ink.WithAlpha(0.55f), bold: true);
+            var text = Ui.Label(pill, "Text", "", Palette.Body, new Vector2(PillSize.X - 136f, PillSize.Y - 28f), LayoutDirection.At(8f, 4f),
                 Palette.Ink, bold: true, wrap: true);
             text.RichText = true;
             text.MinFontSize = 18f;

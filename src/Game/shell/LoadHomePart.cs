@@ -101,8 +101,8 @@ public sealed class LoadHomePart : Component
 
         if (LoadingImage != null)
         {
-            LoadingImage.LocalPosition = new System.Numerics.Vector3(-LoadingIconX, LoadingIconY, 0f);
-            LoadingImage.TweenLocalMoveX(LoadingIconX, LoadingSeconds);
+            LoadingImage.LocalPosition = new System.Numerics.Vector3(Lantern.Game.UI.LayoutDirection.X(-LoadingIconX), LoadingIconY, 0f);
+            LoadingImage.TweenLocalMoveX(Lantern.Game.UI.LayoutDirection.X(LoadingIconX), LoadingSeconds);
         }
         if (LoadingSlider == null)
         {

@@ -58,11 +58,12 @@ public static class LoadHomeScreen
     private static Slider BuildLoadingBar(Node root, out Node icon)
     {
         var track = Ui.Image(root, "LoadingSlider", "progress_track", new Vector2(BarWidth, 32f), new Vector2(0f, -330f), 16f);
-        var fill = Ui.Image(track.Node, "Fill", "progress_fill", new Vector2(BarWidth, 32f), new Vector2(-BarWidth / 2f, 0f), 16f);
-        fill.Node.Pivot = new Vector2(0f, 0.5f);
+        // The bar grows from the reading start.
+        var fill = Ui.Image(track.Node, "Fill", "progress_fill", new Vector2(BarWidth, 32f), LayoutDirection.At(-BarWidth / 2f, 0f), 16f);
+        fill.Node.Pivot = new Vector2(LayoutDirection.RightToLeft ? 1f : 0f, 0.5f);
         var slider = track.Node.AddComponent(new Slider { Interactable = false });
         track.Node.AddComponent(new SlicedBarFill { Slider = slider, Bar = fill.Node });
-        icon = Ui.Icon(track.Node, "LoadingImage", "logo_spark", 56f, new Vector2(-LoadHomePart.LoadingIconX, LoadHomePart.LoadingIconY)).Node;
+        icon = Ui.Icon(track.Node, "LoadingImage", "logo_spark", 56f, LayoutDirection.At(-LoadHomePart.LoadingIconX, LoadHomePart.LoadingIconY)).Node;
         Ui.Label(track.Node, "LoadingText", Ui.Text("lq_loading"), Palette.Body, new Vector2(BarWidth, 48f), new Vector2(0f, -56f));
         return slider;
     }
@@ -73,17 +74,17 @@ public static class LoadHomeScreen
         caption = play.Node["Text"];
         caption.Size = new Vector2(PlaySize.X - 2 * Ui.Pad, 72f);
         costRow = Ui.Node(play.Node, "_CoinText", new Vector2(PlaySize.X - 2 * Ui.Pad, 48f), new Vector2(0f, -38f));
-        costCoin = Ui.Icon(costRow, "PlayCoinImage", "coin", 44f, new Vector2(-36f, 0f)).Node;
-        costText = Ui.Label(costRow, "PlayCoinText", "0", Palette.Body, new Vector2(110f, 44f), new Vector2(45f, 0f),
-            Palette.Ink, TextAlign.Left, bold: true);
+        costCoin = Ui.Icon(costRow, "PlayCoinImage", "coin", 44f, LayoutDirection.At(-36f, 0f)).Node;
+        costText = Ui.Label(costRow, "PlayCoinText", "0", Palette.Body, new Vector2(110f, 44f), LayoutDirection.At(45f, 0f),
+            Palette.Ink, LayoutDirection.Align(TextAlign.Left), bold: true);
         return play;
     }
 
     private static Button BuildBookButton(Node root)
     {
         var book = Ui.Button(root, "BookButton", "button_cyan", null, new Vector2(320f, 104f), new Vector2(0f, -340f));
-        Ui.Icon(book.Node, "Icon", "book", 72f, new Vector2(-112f, 0f));
-        Ui.Label(book.Node, "Text", Ui.Text("lq_gallery"), 36f, new Vector2(200f, 64f), new Vector2(36f, 0f), Palette.Ink, bold: true);
+        Ui.Icon(book.Node, "Icon", "book", 72f, LayoutDirection.At(-112f, 0f));
+        Ui.Label(book.Node, "Text", Ui.Text("lq_gallery"), 36f, new Vector2(200f, 64f), LayoutDirection.At(36f, 0f), Palette.Ink, bold: true);
         return book;
     }
 

@@ -21,17 +21,17 @@ public sealed partial class GameFailPanel
         Ui.Icon(back, "Illustration", "heart_empty", 120f, new Vector2(0f, 270f));
 
         var gain = Ui.Node(back, "Gain", new Vector2(300f, 80f), new Vector2(0f, 170f));
-        Ui.Icon(gain, "Icon", "glow_orb_large", 72f, new Vector2(-70f, 0f));
-        panel._FaithText = Ui.Label(gain, "_FaithText", "0", 48f, new Vector2(170f, 64f), new Vector2(55f, 0f), Palette.Lilac, TextAlign.Left, bold: true);
+        Ui.Icon(gain, "Icon", "glow_orb_large", 72f, LayoutDirection.At(-70f, 0f));
+        panel._FaithText = Ui.Label(gain, "_FaithText", "0", 48f, new Vector2(170f, 64f), LayoutDirection.At(55f, 0f), Palette.Lilac, LayoutDirection.Align(TextAlign.Left), bold: true);
 
         Ui.Label(back, "FaithCaption", Ui.Text("lq_faith"), 28f, new Vector2(560f, 44f), new Vector2(0f, 85f), Palette.Violet, bold: true);
         panel.Nums = DigitRow.Build(back, "Nums", DigitSlots, new Vector2(0f, 20f));
         panel._EndPos = back.Find("Nums");
         panel.NumSptites = OutcomeLayout.DigitSprites(root);
 
-        panel.ChapterGiftSlider = OutcomeLayout.ProgressBar(back, "ChapterGiftSlider", new Vector2(420f, 36f), new Vector2(-50f, -110f), out var barText);
+        panel.ChapterGiftSlider = OutcomeLayout.ProgressBar(back, "ChapterGiftSlider", new Vector2(420f, 36f), LayoutDirection.At(-50f, -110f), out var barText);
         panel.ChapterGiftText = barText;
-        Ui.Icon(back, "ChapterBox", "chest_closed", 96f, new Vector2(226f, -100f));
+        Ui.Icon(back, "ChapterBox", "chest_closed", 96f, LayoutDirection.At(226f, -100f));
 
         var cost = OutcomeFlow.Number(OutcomeFlow.Tuning?.CostCoin ?? 0);
         var again = OutcomeLayout.PriceButton(back, "_Btn", "button_gold", Ui.Text("lq_play_again"), "coin", cost,
@@ -40,10 +40,10 @@ public sealed partial class GameFailPanel
         panel._Btn = again.Node;
         PriceLook.ForLevelPrice(again);
 
-        panel.HomeButton = Ui.Button(back, "HomeButton", "button_cyan", Ui.Text("lq_home"), new Vector2(240f, 88f), new Vector2(-130f, -345f), 32f);
+        panel.HomeButton = Ui.Button(back, "HomeButton", "button_cyan", Ui.Text("lq_home"), new Vector2(240f, 88f), LayoutDirection.At(-130f, -345f), 32f);
         panel.HomeButton.OnClick.AddListener(panel.OnClickHomeButton);
         var video = OutcomeLayout.IconCaptionButton(back, "VideoButton", "button_green", "video", Ui.Text("lq_free"),
-            new Vector2(240f, 88f), new Vector2(130f, -345f), out _, 30f);
+            new Vector2(240f, 88f), LayoutDirection.At(130f, -345f), out _, 30f);
         video.OnClick.AddListener(panel.OnClickVideoButton);
         panel.VideoButton = video.Node;
         video.Node.SetActive(false);

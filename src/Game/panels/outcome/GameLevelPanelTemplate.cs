@@ -31,8 +31,9 @@ public sealed partial class GameLevelPanel
 
         Ui.Label(back, "RewardCaption", Ui.Text("lq_level_reward"), 28f, new Vector2(560f, 44f), new Vector2(0f, 40f), Palette.Violet, bold: true);
         var reward = Ui.Node(back, "Reward", new Vector2(300f, 72f), new Vector2(0f, -20f));
-        Ui.Icon(reward, "CoinIcon", "coin", 64f, new Vector2(-40f, 0f));
-        panel.LevelCoinText = Ui.Label(reward, "LevelCoinText", "0", 48f, new Vector2(160f, 64f), new Vector2(84f, 0f), Palette.DeepGold, TextAlign.Left, bold: true);
+        Ui.Icon(reward, "CoinIcon", "coin", 64f, LayoutDirection.At(-40f, 0f));
+        panel.LevelCoinText = Ui.Label(reward, "LevelCoinText", "0", 48f, new Vector2(160f, 64f), LayoutDirection.At(84f, 0f), Palette.DeepGold,
+            LayoutDirection.Align(TextAlign.Left), bold: true);
 
         var quiz = Ui.Button(back, "QuizButton", "button_gold", StartQuiz, new Vector2(440f, 112f), new Vector2(0f, -150f));
         panel.QuizButton = quiz.Node;
@@ -91,20 +92,20 @@ public sealed partial class GameLevelPanel
             var col = row == 0 ? i : i - firstRow;
             var x = (col - (inRow - 1) / 2f) * MarkStep;
             var y = rows == 1 ? 0f : (row == 0 ? RowStep / 2f : -RowStep / 2f);
-            mark.LocalPosition = new Vector3(x, y, 0f);
+            mark.LocalPosition = new Vector3(LayoutDirection.X(x), y, 0f);
         }
     }
 
     private static void BuildShortcuts(GameLevelPanel panel, Node row)
     {
-        var diamond = Shortcut(row, "DiamondButton", "diamond", "FREE", -210f);
+        var diamond = Shortcut(row, "DiamondButton", "diamond", "FREE", LayoutDirection.X(-210f));
         diamond.OnClick.AddListener(panel.OnClickDiamondButton);
         panel.DiamondButton = diamond.Node;
-        var coin = Shortcut(row, "CoinButton", "coin", "FREE", -70f);
+        var coin = Shortcut(row, "CoinButton", "coin", "FREE", LayoutDirection.X(-70f));
         coin.OnClick.AddListener(panel.OnClickCoinButton);
-        var heart = Shortcut(row, "HeartButton", "heart_full", Ui.Text("lq_heart"), 70f);
+        var heart = Shortcut(row, "HeartButton", "heart_full", Ui.Text("lq_heart"), LayoutDirection.X(70f));
         heart.OnClick.AddListener(panel.OnClickHeartButton);
-        var help = Ui.Button(row, "HowToPlayButton", "button_cyan", "?", new Vector2(88f, 88f), new Vector2(210f, 20f), 44f);
+        var help = Ui.Button(row, "HowToPlayButton", "button_cyan", "?", new Vector2(88f, 88f), LayoutDirection.At(210f, 20f), 44f);
         if (help.Node.Find("Text") is { } q) q.Size = new Vector2(80f, 80f);
         help.OnClick.AddListener(panel.OnClickHowPlayButton);
         panel.HowToPlayButton = help.Node;

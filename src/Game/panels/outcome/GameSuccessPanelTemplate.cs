@@ -63,21 +63,21 @@ public sealed partial class GameSuccessPanel
         var row = Ui.Node(part, "Cards", new Vector2(632f, 180f), new Vector2(0f, 60f));
         for (var i = 0; i < CardCount; i++)
         {
-            var card = LevelBoxCard.Build(row, "Card" + i, CardScale, new Vector2((i - (CardCount - 1) / 2f) * CardStep, 0f));
+            var card = LevelBoxCard.Build(row, "Card" + i, CardScale, LayoutDirection.At((i - (CardCount - 1) / 2f) * CardStep, 0f));
             panel._CardList.Add(card);
         }
 
-        var coins = Ui.Node(part, "Coins", new Vector2(280f, 150f), new Vector2(-150f, -200f));
+        var coins = Ui.Node(part, "Coins", new Vector2(280f, 150f), LayoutDirection.At(-150f, -200f));
         Ui.Label(coins, "Caption", Ui.Text("lq_coins"), Palette.Small, new Vector2(260f, 40f), new Vector2(0f, 45f), Palette.Violet, bold: true);
-        Ui.Icon(coins, "Icon", "coin", 64f, new Vector2(-70f, -20f));
-        panel.NormalCoinText = Ui.Label(coins, "NormalCoinText", "0", 48f, new Vector2(160f, 64f), new Vector2(50f, -20f),
-            Palette.DeepGold, TextAlign.Left, bold: true);
+        Ui.Icon(coins, "Icon", "coin", 64f, LayoutDirection.At(-70f, -20f));
+        panel.NormalCoinText = Ui.Label(coins, "NormalCoinText", "0", 48f, new Vector2(160f, 64f), LayoutDirection.At(50f, -20f),
+            Palette.DeepGold, LayoutDirection.Align(TextAlign.Left), bold: true);
 
-        var faith = Ui.Node(part, "Faith", new Vector2(280f, 150f), new Vector2(150f, -200f));
+        var faith = Ui.Node(part, "Faith", new Vector2(280f, 150f), LayoutDirection.At(150f, -200f));
         Ui.Label(faith, "Caption", Ui.Text("lq_faith"), Palette.Small, new Vector2(260f, 40f), new Vector2(0f, 45f), Palette.Violet, bold: true);
-        Ui.Icon(faith, "Icon", "glow_orb_large", 64f, new Vector2(-70f, -20f));
-        panel.FaithText = Ui.Label(faith, "FaithText", "0", 48f, new Vector2(160f, 64f), new Vector2(50f, -20f),
-            Palette.Lilac, TextAlign.Left, bold: true);
+        Ui.Icon(faith, "Icon", "glow_orb_large", 64f, LayoutDirection.At(-70f, -20f));
+        panel.FaithText = Ui.Label(faith, "FaithText", "0", 48f, new Vector2(160f, 64f), LayoutDirection.At(50f, -20f),
+            Palette.Lilac, LayoutDirection.Align(TextAlign.Left), bold: true);
     }
 
     private static void BuildLoadPart(GameSuccessPanel panel, Node part)
@@ -85,9 +85,9 @@ public sealed partial class GameSuccessPanel
         part.SetActive(false);
         panel.LoadPart = part;
         var gain = Ui.Node(part, "Gain", new Vector2(300f, 80f), new Vector2(0f, 290f));
-        Ui.Icon(gain, "Icon", "glow_orb_large", 72f, new Vector2(-70f, 0f));
-        panel.ThirdFaithText = Ui.Label(gain, "ThirdFaithText", "0", 48f, new Vector2(170f, 64f), new Vector2(55f, 0f),
-            Palette.Lilac, TextAlign.Left, bold: true);
+        Ui.Icon(gain, "Icon", "glow_orb_large", 72f, LayoutDirection.At(-70f, 0f));
+        panel.ThirdFaithText = Ui.Label(gain, "ThirdFaithText", "0", 48f, new Vector2(170f, 64f), LayoutDirection.At(55f, 0f),
+            Palette.Lilac, LayoutDirection.Align(TextAlign.Left), bold: true);
 
         Ui.Label(part, "FaithCaption", Ui.Text("lq_faith"), 28f, new Vector2(560f, 44f), new Vector2(0f, 190f), Palette.Violet, bold: true);
         panel.Nums = DigitRow.Build(part, "Nums", DigitSlots, new Vector2(0f, 120f));
@@ -95,10 +95,10 @@ public sealed partial class GameSuccessPanel
 
         var bar = Ui.Node(part, "ProgressBarNode", new Vector2(600f, 160f), new Vector2(0f, -50f));
         panel.ProgressBarNode = bar;
-        panel.ProgressBar = OutcomeLayout.ProgressBar(bar, "ProgressBar", new Vector2(420f, 36f), new Vector2(-50f, -10f), out var barText);
+        panel.ProgressBar = OutcomeLayout.ProgressBar(bar, "ProgressBar", new Vector2(420f, 36f), LayoutDirection.At(-50f, -10f), out var barText);
         panel.ProgressBarText = barText;
-        panel._CloseBox = Ui.Icon(bar, "_CloseBox", "chest_closed", 104f, new Vector2(228f, 0f)).Node;
-        var open = Ui.IconButton(bar, "_OpenBox", "chest_open", 112f, new Vector2(228f, 4f));
+        panel._CloseBox = Ui.Icon(bar, "_CloseBox", "chest_closed", 104f, LayoutDirection.At(228f, 0f)).Node;
+        var open = Ui.IconButton(bar, "_OpenBox", "chest_open", 112f, LayoutDirection.At(228f, 4f));
         open.OnClick.AddListener(panel.OnClickRewardButton);
         panel._OpenBox = open.Node;
         open.Node.SetActive(false);

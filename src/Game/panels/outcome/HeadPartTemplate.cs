@@ -23,14 +23,14 @@ public sealed partial class HeadPart
     {
         var root = Ui.Node(parent, "Head", new Vector2(World.CanvasSize.X, BarHeight), DefaultPosition);
 
-        var setting = Ui.IconButton(root, "SettingButton", type == SettingType.Main ? "settings" : "back", 72f, new Vector2(-300f, 0f));
-        var coin = Chip(root, "Coin", "coin", new Vector2(-140f, 0f), 200f, out var coinText);
+        var setting = Ui.IconButton(root, "SettingButton", type == SettingType.Main ? "settings" : LayoutDirection.Arrow("back"), 72f, LayoutDirection.At(-300f, 0f));
+        var coin = Chip(root, "Coin", "coin", LayoutDirection.At(-140f, 0f), 200f, out var coinText);
         Node? diamond = null;
         Label? diamondText = null;
-        if (withDiamonds) diamond = Chip(root, "Diamond", "diamond", new Vector2(70f, 0f), 180f, out diamondText);
+        if (withDiamonds) diamond = Chip(root, "Diamond", "diamond", LayoutDirection.At(70f, 0f), 180f, out diamondText);
 
-        var heart = Ui.IconButton(root, "HeartButton", "heart_full", 72f, new Vector2(215f, 0f));
-        var help = Ui.Button(root, "HowToPlayButton", "button_cyan", "?", new Vector2(72f, 72f), new Vector2(300f, 0f), 40f);
+        var heart = Ui.IconButton(root, "HeartButton", "heart_full", 72f, LayoutDirection.At(215f, 0f));
+        var help = Ui.Button(root, "HowToPlayButton", "button_cyan", "?", new Vector2(72f, 72f), LayoutDirection.At(300f, 0f), 40f);
         if (help.Node.Find("Text") is { } q) q.Size = new Vector2(64f, 64f);
 
         var head = root.AddComponent(new HeadPart
@@ -43,7 +43,7 @@ public sealed partial class HeadPart
             HeartImage = heart.Node.GetComponent<Image>(),
             HeartSprites = new[] { Ui.Sprite(root, "heart_full"), Ui.Sprite(root, "heart_empty") },
             SettingButton = setting.Node.GetComponent<Image>(),
-            SettingSprites = new[] { Ui.Sprite(root, "settings"), Ui.Sprite(root, "back") },
+            SettingSprites = new[] { Ui.Sprite(root, "settings"), Ui.Sprite(root, LayoutDirection.Arrow("back")) },
             CoinFlyTemplate = GoldFly.CoinTemplate,
             DiamondFlyTemplate = GoldFly.DiamondTemplate,
         });
@@ -56,8 +56,8 @@ public sealed partial class HeadPart
     private static Node Chip(Node root, string name, string icon, Vector2 position, float width, out Label text)
     {
         var chip = Ui.Image(root, name + "Chip", "header_bar", new Vector2(width, 60f), position, 30f).Node;
-        var iconImage = Ui.Icon(chip, name + "Image", icon, 64f, new Vector2(-width / 2f + 20f, 0f));
-        text = Ui.Label(chip, name + "Text", "0", 30f, new Vector2(width - 72f, 48f), new Vector2(24f, 0f), Palette.White, bold: true);
+        var iconImage = Ui.Icon(chip, name + "Image", icon, 64f, LayoutDirection.At(-width / 2f + 20f, 0f));
+        text = Ui.Label(chip, name + "Text", "0", 30f, new Vector2(width - 72f, 48f), LayoutDirection.At(24f, 0f), Palette.White, bold: true);
         return iconImage.Node;
     }
 }

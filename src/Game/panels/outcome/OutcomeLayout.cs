@@ -80,10 +80,10 @@ internal static class OutcomeLayout
         var button = Ui.Button(parent, name, sprite, null, size, position);
         var iconSize = MathF.Min(64f, size.Y - Ui.Pad);
         var left = -size.X / 2f + Ui.Pad + iconSize / 2f;
-        Ui.Icon(button.Node, "Icon", icon, iconSize, new Vector2(left, 0f));
+        Ui.Icon(button.Node, "Icon", icon, iconSize, LayoutDirection.At(left, 0f));
         var textWidth = size.X - 3 * Ui.Pad - iconSize;
         text = Ui.Label(button.Node, "Text", caption, fontSize, new Vector2(textWidth, size.Y - Ui.Pad),
-            new Vector2(left + iconSize / 2f + Ui.Pad / 2f + textWidth / 2f, 0f), Palette.Ink, bold: true);
+            LayoutDirection.At(left + iconSize / 2f + Ui.Pad / 2f + textWidth / 2f, 0f), Palette.Ink, bold: true);
         return button;
     }
 
@@ -100,18 +100,18 @@ internal static class OutcomeLayout
         var captionWidth = inner - priceWidth - Ui.Pad / 2f;
         var left = -size.X / 2f + Ui.Pad;
         text = Ui.Label(button.Node, "Text", caption, 36f, new Vector2(captionWidth, size.Y - Ui.Pad),
-            new Vector2(left + captionWidth / 2f, 0f), Palette.Ink, bold: true);
+            LayoutDirection.At(left + captionWidth / 2f, 0f), Palette.Ink, bold: true);
         var chip = Ui.Node(button.Node, "Price", new Vector2(priceWidth, size.Y - Ui.Pad),
-            new Vector2(size.X / 2f - Ui.Pad - priceWidth / 2f, 0f));
-        Ui.Icon(chip, "Icon", icon, 48f, new Vector2(-priceWidth / 2f + 24f, 0f));
+            LayoutDirection.At(size.X / 2f - Ui.Pad - priceWidth / 2f, 0f));
+        Ui.Icon(chip, "Icon", icon, 48f, LayoutDirection.At(-priceWidth / 2f + 24f, 0f));
         price = Ui.Label(chip, "PriceText", priceText, 34f, new Vector2(priceWidth - 56f, size.Y - Ui.Pad),
-            new Vector2(28f, 0f), Palette.Ink, TextAlign.Left, bold: true);
+            LayoutDirection.At(28f, 0f), Palette.Ink, LayoutDirection.Align(TextAlign.Left), bold: true);
         return button;
     }
 
-    /// <summary>A round close badge in the card's top-right corner.</summary>
+    /// <summary>A round close badge in the card's top corner at the reading end (top-left in Arabic).</summary>
     public static Button CloseButton(Node back) =>
-        Ui.IconButton(back, "CloseButton", "close", 72f, new Vector2(back.Size.X / 2f - 44f, back.Size.Y / 2f - 44f));
+        Ui.IconButton(back, "CloseButton", "close", 72f, LayoutDirection.At(back.Size.X / 2f - 44f, back.Size.Y / 2f - 44f));
 
     /// <summary>
     /// A chapter bar: its caption and "n/10" on a row above a groove with a gold fill (a filled
@@ -122,13 +122,14 @@ internal static class OutcomeLayout
         var captionY = position.Y + size.Y / 2f + 26f;
         var half = size.X / 2f;
         Ui.Label(parent, name + "Caption", Ui.Text("lq_chapter"), 28f, new Vector2(size.X - 110f, 44f),
-            new Vector2(position.X - 55f, captionY), Palette.Violet, TextAlign.Left, bold: true);
+            new Vector2(position.X + LayoutDirection.X(-55f), captionY), Palette.Violet, LayoutDirection.Align(TextAlign.Left), bold: true);
         text = Ui.Label(parent, name + "Text", "0/10", 28f, new Vector2(100f, 44f),
-            new Vector2(position.X + half - 50f, captionY), Palette.Violet, TextAlign.Right, bold: true);
+            new Vector2(position.X + LayoutDirection.X(half - 50f), captionY), Palette.Violet, LayoutDirection.Align(TextAlign.Right), bold: true);
         var track = Ui.Image(parent, name, "progress_track", size, position, 16f).Node;
         var fill = Ui.Image(track, "Fill", "progress_fill", size);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = LayoutDirection.FillOrigin;
         fill.FillAmount = 0f;
         return fill;
     }

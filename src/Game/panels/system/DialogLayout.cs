@@ -24,9 +24,9 @@ internal static class DialogLayout
     public static Label Body(Node parent, string name, Vector2 position, float width, float height) =>
         Ui.Label(parent, name, "", Palette.Body, new Vector2(width, height), position, Palette.Ink, wrap: true);
 
-    /// <summary>A round close badge inside the card's top-right corner.</summary>
+    /// <summary>A round close badge inside the card's top corner at the reading end (top-right, top-left in Arabic).</summary>
     public static Button CloseButton(Node back) =>
-        Ui.IconButton(back, "CloseButton", "close", 72f, new Vector2(back.Size.X / 2f - 56f, back.Size.Y / 2f - 56f));
+        Ui.IconButton(back, "CloseButton", "close", 72f, LayoutDirection.At(back.Size.X / 2f - 56f, back.Size.Y / 2f - 56f));
 
     /// <summary>A pill with a caption that wraps and shrinks for long translations; the label is the child "Text".</summary>
     public static Button Pill(Node parent, string name, string sprite, Vector2 size, Vector2 position, out Label caption, float fontSize = 34f)
@@ -37,17 +37,17 @@ internal static class DialogLayout
         return button;
     }
 
-    /// <summary>A pill with an icon left of its caption.</summary>
+    /// <summary>A pill with an icon before its caption (left of it, right of it in Arabic).</summary>
     public static Button IconPill(Node parent, string name, string sprite, string icon, Vector2 size, Vector2 position, out Label caption,
         float fontSize = 34f)
     {
         var button = Ui.Button(parent, name, sprite, null, size, position);
         var iconSize = MathF.Min(56f, size.Y - Ui.Pad);
         var left = -size.X / 2f + Ui.Pad + iconSize / 2f;
-        Ui.Icon(button.Node, "Icon", icon, iconSize, new Vector2(left, 0f));
+        Ui.Icon(button.Node, "Icon", icon, iconSize, LayoutDirection.At(left, 0f));
         var textWidth = size.X - 3 * Ui.Pad - iconSize;
         caption = Ui.Label(button.Node, "Text", "", fontSize, new Vector2(textWidth, size.Y - Ui.Pad),
-            new Vector2(left + iconSize / 2f + Ui.Pad + textWidth / 2f, 0f), Palette.Ink, bold: true, wrap: true);
+            LayoutDirection.At(left + iconSize / 2f + Ui.Pad + textWidth / 2f, 0f), Palette.Ink, bold: true, wrap: true);
         return button;
     }
 

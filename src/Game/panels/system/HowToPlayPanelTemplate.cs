@@ -28,11 +28,12 @@ public sealed partial class HowToPlayPanel
         for (var i = 0; i < sprites.Length; i++) sprites[i] = Ui.Sprite(back, PageSprites[i]);
         panel.TipsSprites = sprites;
 
-        var left = Ui.IconButton(back, "LeftButton", "back", 88f, new Vector2(-CardWidth / 2f + 24f + 44f, 120f));
+        // Previous page at the reading start, next at its end, each arrow pointing its way.
+        var left = Ui.IconButton(back, "LeftButton", LayoutDirection.Arrow("back"), 88f, LayoutDirection.At(-CardWidth / 2f + 24f + 44f, 120f));
         left.OnClick.AddListener(() => panel.OnClickSwitchButton(true));
         panel.LeftButton = left.Node.GetComponent<Image>();
-        var right = Ui.IconButton(back, "RightButton", "back", 88f, new Vector2(CardWidth / 2f - 24f - 44f, 120f));
-        right.Node.Rotation = 180f;
+        var right = Ui.IconButton(back, "RightButton", "back", 88f, LayoutDirection.At(CardWidth / 2f - 24f - 44f, 120f));
+        if (!LayoutDirection.RightToLeft) right.Node.Rotation = 180f;
         right.OnClick.AddListener(() => panel.OnClickSwitchButton(false));
         panel.RightButton = right.Node.GetComponent<Image>();
 
@@ -43,7 +44,7 @@ public sealed partial class HowToPlayPanel
         for (var i = 0; i < dotObjects.Length; i++)
         {
             var x = (i - (dotObjects.Length - 1) / 2f) * DotStep;
-            var slot = Ui.Icon(dots, "Dot" + (i + 1), "mark_empty", 28f, new Vector2(x, 0f)).Node;
+            var slot = Ui.Icon(dots, "Dot" + (i + 1), "mark_empty", 28f, LayoutDirection.At(x, 0f)).Node;
             dotObjects[i] = Ui.Icon(slot, "On", "mark_current", 28f).Node;
         }
         panel.DotObjects = dotObjects;

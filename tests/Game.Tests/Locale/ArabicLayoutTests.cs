@@ -1,0 +1,94 @@
+using Lantern.Engine.Core;
+using Lantern.Engine.Platform;
+using Lantern.Engine.UI;
+using Lantern.Game.Locale;
+using Lantern.Game.Panels.Dialogs;
+using Lantern.Game.Panels.Outcome;
+using Lantern.Game.Shell;
+using Lantern.Game.State;
+using Lantern.Game.Tests.Outcome;
+using Lantern.Game.Tests.Quiz;
+
+namespace Lantern.Game.Tests.Locale;
+
+/// <summary>In Arabic the interface reads from the right: rows, marks, bars and arrows mirror; numbers do not.</summary>
+public sealed class ArabicLayoutTests
+{
+    // sign: +1 where the reading start is the left (English), -1 where it is the right (Arabic).
+    public static TheoryData<LanguageType, int> Languages => new() { { LanguageType.English, 1 }, { LanguageType.Arabic, -1 } };
+
+    private static Action<PreferenceStore> In(LanguageType language) =>
+        OutcomeRig.Returning(more: p => p.SetInt(PrefKeys.LanguageType, (int)language));
+
+    private static float X(Node node) => node.WorldPosition.X;
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_level_panel_its_header_and_shortcuts_read_from_the_reading_start(LanguageType language, int sign)
+    {
+        using var rig = new OutcomeRig(In(language));
+        rig.Game.EnterHome();
+        var panel = rig.ShowLevel(2);
+
+        Assert.Equal(language, LocalizationController.Instance!.CurrentLanguageType);
+        // The first question's mark comes first in reading order, the second after it.
+        var marks = panel.FinishImage1s.Select(i => i.Node).ToList();
+        Assert.Equal(sign, Math.Sign(X(marks[1]) - X(marks[0])));
+        Assert.Equal(sign, Math.Sign(X(marks[4]) - X(marks[3])));
+
+        var head = panel._Head!;
+        var back = head.SettingButton!.Node;
+        Assert.Equal(-sign, Math.Sign(X(back)));
+        Assert.Equal(language == LanguageType.Arabic ? "back_rtl" : "back", head.SettingButton.Sprite!.Name);
+        Assert.Equal(sign, Math.Sign(X(head.CoinText!.Node) - X(head.CoinImage!))); // the number follows its coin
+        Assert.Equal(sign, Math.Sign(X(panel.HowToPlayButton!) - X(panel.DiamondButton!)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Answer_numbers_sit_at_the_reading_start_of_their_pills(LanguageType language, int sign)
+    {
+        using var quiz = new QuizHost(prefs: In(language));
+        quiz.Start(0);
+
+        foreach (var item in quiz.Shown)
+        {
+            var key = item.Node.Find("Key")!;
+            var text = item.AnswerText!.Node;
+            Assert.Equal(-sign, Math.Sign(X(key) - X(item.Node)));
+            Assert.Equal(sign, Math.Sign(X(text) - X(key)));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_chapter_bar_fills_from_the_reading_start_towards_its_chest(LanguageType language, int sign)
+    {
+        using var rig = new OutcomeRig(In(language));
+        rig.Game.EnterHome();
+        var panel = rig.Main.OpenPanel(PanelKind.GameSuccess, GameSuccessPanel.Instance)!;
+
+        var bar = panel.ProgressBar!;
+        Assert.Equal(sign > 0 ? 0 : 1, bar.FillOrigin);
+        Assert.Equal(sign, Math.Sign(X(panel._CloseBox!) - X(bar.Node)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void How_to_play_pages_turn_forward_towards_the_reading_end(LanguageType language, int sign)
+    {
+        using var rig = new OutcomeRig(In(language));
+        rig.Game.EnterHome();
+        var panel = rig.Main.OpenPanel(PanelKind.HowToPlay, HowToPlayPanel.Instance)!;
+
+        Assert.Equal(-sign, Math.Sign(X(panel.LeftButton!.Node)));
+        Assert.Equal(sign, Math.Sign(X(panel.RightButton!.Node)));
+        // Both arrows point outwards: "back" points to the reading start, so the next-page arrow is the other picture.
+        var previous = panel.LeftButton.Sprite!.Name + "@" + panel.LeftButton.Node.Rotation;
+        var next = panel.RightButton.Sprite!.Name + "@" + panel.RightButton.Node.Rotation;
+        Assert.Equal(language == LanguageType.Arabic ? "back_rtl@0" : "back@0", previous);
+        Assert.Equal(language == LanguageType.Arabic ? "back@0" : "back@180", next);
+        var dots = panel.DotObjects.Select(d => d!.Parent!).ToList();
+        Assert.Equal(sign, Math.Sign(X(dots[1]) - X(dots[0])));
+    }
+}
