@@ -1,13 +1,15 @@
 using System.Diagnostics;
 using Lantern.Engine.Core;
+using Lantern.Engine.Hosting;
 
 namespace Lantern.Game.Shell;
 
 /// <summary>
 /// Developer aid behind hidden flags: drives the scene to a state before a screenshot
 /// ("home", "tip", "level", "quiz", "quiz-heart": the heart panel opened during the question's
-/// intro, or "right": a quiz answered right), logs each step as "probe: ..." for scripts that
-/// watch the game, and notes when the first frame and the home screen came.
+/// intro, "right": a quiz answered right, or "click:A,B": the visible buttons named A, then B,
+/// pressed), logs each step as "probe: ..." for scripts that watch the game, and notes when the
+/// first frame and the home screen came.
 /// </summary>
 public sealed class DevProbe : Component
 {
@@ -70,6 +72,15 @@ public sealed class DevProbe : Component
                 if (right >= 0 && board.PressSlot(right)) Mark("right answer");
                 Next(now);
                 break;
+        }
+        // "click:A,B": presses the visible buttons named A, then B, 1.5 s apart (top-most first).
+        if (Script.StartsWith("click:", StringComparison.Ordinal) && (_step == 0 || now - _stepAt > 1.5))
+        {
+            var names = Script["click:".Length..].Split(',');
+            if (_step >= names.Length) return;
+            var button = ScreenReader.VisibleButtons(World).LastOrDefault(b => b.Node.Name == names[_step]);
+            button?.Press();
+            Next(now);
         }
     }
 

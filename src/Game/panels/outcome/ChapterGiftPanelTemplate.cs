@@ -73,9 +73,9 @@ public sealed partial class ChapterGiftPanel
 
     private static Label Counter(Node bar, string name, string icon, float x, Color color, out Node iconNode)
     {
-        var pill = Ui.Image(bar, name, "header_bar", new Vector2(250f, 72f), new Vector2(x, 0f), 30f).Node;
-        iconNode = Ui.Icon(pill, name + "Icon", icon, 64f, new Vector2(-95f, 0f)).Node;
-        return Ui.Label(pill, name + "Text", "0", 34f, new Vector2(150f, 56f), new Vector2(25f, 0f), color, bold: true);
+        var pill = Ui.Image(bar, name, "header_bar", new Vector2(250f, 72f), LayoutDirection.At(x, 0f), 30f).Node;
+        iconNode = Ui.Icon(pill, name + "Icon", icon, 64f, LayoutDirection.At(-95f, 0f)).Node;
+        return Ui.Label(pill, name + "Text", "0", 34f, new Vector2(150f, 56f), LayoutDirection.At(25f, 0f), color, bold: true);
     }
 
     // The chest the gift comes in, with the glow and sparks that play while it opens. The clip
@@ -124,9 +124,9 @@ public sealed partial class ChapterGiftPanel
     private static void BuildParts(ChapterGiftPanel panel, Node back)
     {
         var doublePart = Ui.Node(back, "DoublePart", back.Size);
-        var badge = Ui.Image(doublePart, "Badge", "button_green", new Vector2(120f, 64f), new Vector2(170f, 250f), 32f).Node;
-        Ui.Icon(badge, "Icon", "video", 40f, new Vector2(-28f, 0f));
-        Ui.Label(badge, "Text", "x2", 30f, new Vector2(56f, 48f), new Vector2(24f, 0f), Palette.White, bold: true);
+        var badge = Ui.Image(doublePart, "Badge", "button_green", new Vector2(120f, 64f), LayoutDirection.At(170f, 250f), 32f).Node;
+        Ui.Icon(badge, "Icon", "video", 40f, LayoutDirection.At(-28f, 0f));
+        Ui.Label(badge, "Text", "x2", 30f, new Vector2(56f, 48f), LayoutDirection.At(24f, 0f), Palette.White, bold: true);
         var button = OutcomeLayout.IconCaptionButton(doublePart, "DoubleButton", "button_green", "video", "",
             s_buttonSize, new Vector2(-ButtonRowX, ButtonY), out var doubleText);
         panel._doubleText = doubleText;

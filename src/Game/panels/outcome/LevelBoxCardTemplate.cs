@@ -26,7 +26,7 @@ public sealed partial class LevelBoxCard
         mask.Color = Palette.Gold.WithAlpha(0.45f);
         // Empty until InitCard gives the card its multiplier.
         var value = Ui.Label(face, "ValueText", "", 64f, new Vector2(140f, 96f), new Vector2(0f, 0f), Palette.Violet, bold: true);
-        var tip = Ui.Icon(face, "_AdsTip", "star", 72f, new Vector2(62f, 98f));
+        var tip = Ui.Icon(face, "_AdsTip", "star", 72f, LayoutDirection.At(62f, 98f));
 
         var card = root.AddComponent(new LevelBoxCard
         {

@@ -39,7 +39,7 @@ public sealed partial class DailyGiftPanel
         var masks = new Node[BoxCount];
         for (var i = 0; i < BoxCount; i++)
         {
-            var slot = Ui.Image(row, "Box" + i, "panel_dark", new Vector2(176f, 200f), new Vector2((i - 1) * BoxStep, 0f), Ui.Border).Node;
+            var slot = Ui.Image(row, "Box" + i, "panel_dark", new Vector2(176f, 200f), LayoutDirection.At((i - 1) * BoxStep, 0f), Ui.Border).Node;
             var button = Ui.IconButton(slot, "GiftButton", "gift", 150f, new Vector2(0f, 6f));
             var index = i;
             button.OnClick.AddListener(() => panel.OnClickGiftButton(index));
@@ -51,7 +51,7 @@ public sealed partial class DailyGiftPanel
             var veil = Ui.Image(mask, "Veil", "panel_dark", slot.Size, Vector2.Zero, Ui.Border, raycast: true);
             veil.Color = Color.White.WithAlpha(0.85f);
             Ui.Icon(mask, "Open", "chest_open", 120f, new Vector2(0f, 14f));
-            Ui.Icon(mask, "Check", "check", 56f, new Vector2(56f, -66f));
+            Ui.Icon(mask, "Check", "check", 56f, LayoutDirection.At(56f, -66f));
             mask.SetActive(false);
             masks[i] = mask;
         }
@@ -64,8 +64,8 @@ public sealed partial class DailyGiftPanel
         panel.AnotherPart = part;
         panel.TimeTitle = Ui.Label(part, "TimeTitle", "", Palette.Small, new Vector2(540f, 40f), new Vector2(0f, 160f), Palette.Violet, bold: true);
         var timeNode = Ui.Image(part, "DayTime", "header_bar", new Vector2(280f, 68f), new Vector2(0f, 108f), 30f).Node;
-        Ui.Icon(timeNode, "Clock", "clock", 56f, new Vector2(-104f, 0f));
-        var timeText = Ui.Label(timeNode, "TimeText", "", 34f, new Vector2(190f, 52f), new Vector2(26f, 0f), Palette.White, bold: true);
+        Ui.Icon(timeNode, "Clock", "clock", 56f, LayoutDirection.At(-104f, 0f));
+        var timeText = Ui.Label(timeNode, "TimeText", "", 34f, new Vector2(190f, 52f), LayoutDirection.At(26f, 0f), Palette.White, bold: true);
         panel.DayTime = timeNode.AddComponent(new TimeController { isText = true, isSpecial = true, TimeText = timeText });
 
         var another = OutcomeLayout.IconCaptionButton(part, "AnotherButton", "button_green", "video", "",

@@ -30,7 +30,7 @@ public sealed partial class FaithPanel
         panel.TabOn = Ui.Sliced(back, "tab_on", TabBorder);
         panel.TabOff = Ui.Sliced(back, "tab_off", TabBorder);
 
-        Ui.Icon(back, "Book", "book", 80f, new Vector2(-250f, 535f));
+        Ui.Icon(back, "Book", "book", 80f, LayoutDirection.At(-250f, 535f));
         panel.TitleText = Ui.Label(back, "TitleText", "", Palette.Title, new Vector2(400f, 72f), new Vector2(0f, 535f), Palette.Ink, bold: true);
         OutcomeLayout.CloseButton(back).OnClick.AddListener(panel.OnClickCloseBtn);
 
@@ -46,7 +46,7 @@ public sealed partial class FaithPanel
 
     private static Image Tab(Node back, string name, float x, Action onClick, out Label text)
     {
-        var node = Ui.Node(back, name, s_tabSize, new Vector2(x, 440f));
+        var node = Ui.Node(back, name, s_tabSize, LayoutDirection.At(x, 440f));
         var image = node.AddComponent(new Image { Sprite = Ui.Sliced(back, "tab_off", TabBorder), Type = ImageType.Sliced });
         node.AddComponent(new Button()).OnClick.AddListener(onClick);
         text = Ui.Label(node, "Text", "", 34f, s_tabSize - new Vector2(2 * Ui.Pad, 16f), Vector2.Zero, Palette.White, bold: true);

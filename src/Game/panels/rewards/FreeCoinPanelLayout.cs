@@ -29,8 +29,8 @@ internal static class FreeCoinPanelLayout
         Ui.Icon(back, "Icon", icon, 170f, new Vector2(0f, 110f));
 
         var chip = Ui.Image(back, "Balance", "header_bar", new Vector2(240f, 64f), new Vector2(0f, -30f), 30f).Node;
-        Ui.Icon(chip, "Icon", icon, 48f, new Vector2(-84f, 0f));
-        balance = Ui.Label(chip, "Text", "0", 32f, new Vector2(150f, 48f), new Vector2(24f, 0f), balanceColor, bold: true);
+        Ui.Icon(chip, "Icon", icon, 48f, LayoutDirection.At(-84f, 0f));
+        balance = Ui.Label(chip, "Text", "0", 32f, new Vector2(150f, 48f), LayoutDirection.At(24f, 0f), balanceColor, bold: true);
 
         tips = Ui.Label(back, "TipsText", "", Palette.Body, new Vector2(CardSize.X - 4 * Ui.Pad, 120f), new Vector2(0f, -140f),
             Palette.Ink, wrap: true);
@@ -39,10 +39,10 @@ internal static class FreeCoinPanelLayout
         video = Ui.Button(back, "VideoButton", button, null, size, new Vector2(0f, -270f));
         const float iconSize = 60f;
         var left = -size.X / 2f + Ui.Pad + iconSize / 2f;
-        Ui.Icon(video.Node, "Icon", "video", iconSize, new Vector2(left, 0f));
+        Ui.Icon(video.Node, "Icon", "video", iconSize, LayoutDirection.At(left, 0f));
         var textWidth = size.X - 3 * Ui.Pad - iconSize;
         caption = Ui.Label(video.Node, "Text", "", 34f, new Vector2(textWidth, size.Y - Ui.Pad),
-            new Vector2(left + iconSize / 2f + Ui.Pad / 2f + textWidth / 2f, 0f), Palette.Ink, bold: true, wrap: true);
+            LayoutDirection.At(left + iconSize / 2f + Ui.Pad / 2f + textWidth / 2f, 0f), Palette.Ink, bold: true, wrap: true);
         return panel;
     }
 }

@@ -18,8 +18,8 @@ public sealed partial class FreeHeartPanel
         panel.TitleText = Ui.Icon(back, "TitleText", "heart_full", 130f, new Vector2(0f, 280f));
 
         var chip = Ui.Image(back, "Hearts", "header_bar", new Vector2(190f, 64f), new Vector2(0f, 160f), 30f).Node;
-        panel.HeartImage = Ui.Icon(chip, "HeartImage", "heart_full", 52f, new Vector2(-58f, 0f)).Node;
-        panel.HeartText = Ui.Label(chip, "HeartText", "0", 32f, new Vector2(100f, 48f), new Vector2(28f, 0f), Palette.White, bold: true);
+        panel.HeartImage = Ui.Icon(chip, "HeartImage", "heart_full", 52f, LayoutDirection.At(-58f, 0f)).Node;
+        panel.HeartText = Ui.Label(chip, "HeartText", "0", 32f, new Vector2(100f, 48f), LayoutDirection.At(28f, 0f), Palette.White, bold: true);
 
         var waiting = Ui.Node(back, "WaitingPanel", new Vector2(CardSize.X, 440f), new Vector2(0f, -130f));
         panel.WaitingPanel = waiting;

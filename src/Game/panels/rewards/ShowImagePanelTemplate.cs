@@ -24,7 +24,7 @@ public sealed partial class ShowImagePanel
         panel._picture = image;
         backdrop.Node.AddComponent(new Button { Transition = false }).OnClick.AddListener(panel.OnClickCloseButton);
         picture.Node.AddComponent(new Button { Transition = false }).OnClick.AddListener(panel.OnClickCloseButton);
-        Ui.IconButton(root, "CloseButton", "close", 80f, new Vector2(300f, 560f)).OnClick.AddListener(panel.OnClickCloseButton);
+        Ui.IconButton(root, "CloseButton", "close", 80f, LayoutDirection.At(300f, 560f)).OnClick.AddListener(panel.OnClickCloseButton);
         return root;
     }
 }

@@ -96,11 +96,11 @@ public sealed class NetworkPanel : BasePanel
         panel.TitleText = DialogLayout.Title(back, "TitleText", 170f, 600f - 2 * 48f);
         panel.TipsText = DialogLayout.Body(back, "TipsText", new Vector2(0f, 40f), 600f - 2 * 48f, 140f);
         var size = new Vector2(228f, 100f);
-        var retry = DialogLayout.Pill(back, "RetryButton", "button_gold", size, new Vector2(-ButtonX, -150f), out var retryText);
+        var retry = DialogLayout.Pill(back, "RetryButton", "button_gold", size, LayoutDirection.At(-ButtonX, -150f), out var retryText);
         panel.RetryText = retryText;
         panel.RetryButton = retry.Node;
         retry.OnClick.AddListener(panel.OnClickRetryButton);
-        panel.QuitButton = DialogLayout.Pill(back, "QuitButton", "button_grey", size, new Vector2(ButtonX, -150f), out var quitText);
+        panel.QuitButton = DialogLayout.Pill(back, "QuitButton", "button_grey", size, LayoutDirection.At(ButtonX, -150f), out var quitText);
         panel.QuitText = quitText;
         panel.QuitButton.OnClick.AddListener(panel.OnClickQuitButton);
         return panel.Node;

@@ -58,10 +58,10 @@ public sealed class QuitPanel : BasePanel
         var back = panel.BackObject!;
         panel.TitleText = DialogLayout.Title(back, "TitleText", 70f, 600f - 2 * 48f, 180f);
         var size = new Vector2(228f, 100f);
-        panel.YesButton = DialogLayout.Pill(back, "YesButton", "button_coral", size, new Vector2(-130f, -120f), out var yes);
+        panel.YesButton = DialogLayout.Pill(back, "YesButton", "button_coral", size, LayoutDirection.At(-130f, -120f), out var yes);
         panel.YesText = yes;
         panel.YesButton.OnClick.AddListener(panel.OnClickYesButton);
-        panel.NoButton = DialogLayout.Pill(back, "NoButton", "button_gold", size, new Vector2(130f, -120f), out var no);
+        panel.NoButton = DialogLayout.Pill(back, "NoButton", "button_gold", size, LayoutDirection.At(130f, -120f), out var no);
         panel.NoText = no;
         panel.NoButton.OnClick.AddListener(panel.OnClickNoButton);
         return panel.Node;

@@ -25,7 +25,7 @@ public sealed partial class RatePanel
         {
             var count = i + 1;
             var x = (i - (StarCount - 1) / 2f) * StarStep;
-            var star = Ui.Node(stars, "Star" + count, new Vector2(StarSize, StarSize), new Vector2(x, 0f));
+            var star = Ui.Node(stars, "Star" + count, new Vector2(StarSize, StarSize), LayoutDirection.At(x, 0f));
             // The hit area: a clear rect as large as the star.
             star.AddComponent(new Image { Color = Lantern.Engine.Graphics.Color.Transparent });
             star.AddComponent(new Button { Transition = false }).OnClick.AddListener(() => panel.OnClickStarButton(count));
