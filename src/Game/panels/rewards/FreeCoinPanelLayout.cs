@@ -21,7 +21,7 @@ internal static class FreeCoinPanelLayout
     {
         var panel = Ui.Panel<T>(parent, name, CardSize);
         var back = panel.BackObject!;
-        close = Ui.IconButton(back, "CloseButton", "close", 72f, new Vector2(CardSize.X / 2f - 44f, CardSize.Y / 2f - 44f));
+        close = Ui.IconButton(back, "CloseButton", "close", 72f, LayoutDirection.At(CardSize.X / 2f - 44f, CardSize.Y / 2f - 44f));
         title = Ui.Label(back, "TitleText", "", Palette.Title, new Vector2(400f, 80f), new Vector2(0f, 270f), Palette.Ink,
             bold: true, wrap: true);
 

@@ -13,7 +13,7 @@ public sealed partial class FreeHeartPanel
     {
         var panel = Ui.Panel<FreeHeartPanel>(parent, "FreeHeartPanel", CardSize);
         var back = panel.BackObject!;
-        panel.CloseButton = Ui.IconButton(back, "CloseButton", "close", 72f, new Vector2(CardSize.X / 2f - 44f, CardSize.Y / 2f - 44f));
+        panel.CloseButton = Ui.IconButton(back, "CloseButton", "close", 72f, LayoutDirection.At(CardSize.X / 2f - 44f, CardSize.Y / 2f - 44f));
         panel.CloseButton.OnClick.AddListener(panel.OnClickCloseButton);
         panel.TitleText = Ui.Icon(back, "TitleText", "heart_full", 130f, new Vector2(0f, 280f));
 
