@@ -40,4 +40,12 @@ public sealed class ContentCheckTests
 
         Assert.True(faults.Count == 0, ContentCheck.Report(faults));
     }
+
+    [Fact]
+    public void Every_character_of_the_content_has_a_glyph_in_the_shipped_fonts()
+    {
+        var faults = ContentCheck.Glyphs(RepoContent.Folder, ContentRules.Default);
+
+        Assert.True(faults.Count == 0, ContentCheck.Report(faults));
+    }
 }

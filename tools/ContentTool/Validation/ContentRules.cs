@@ -25,6 +25,9 @@ internal sealed record ContentRules
     public int MinHowToPlayPages { get; init; } = 3;
     public int MaxHowToPlayPages { get; init; } = 5;
 
+    // The font chain whose glyphs the content may use; null: assets/fonts beside the content folder, or the one found above the tool.
+    public string? FontDirectory { get; init; }
+
     // Faults listed per file before the rest is summed up, so one badly broken file cannot drown the others.
     public int MaxFaultsPerFile { get; init; } = 40;
 
