@@ -25,6 +25,9 @@ internal sealed record ContentRules
     public int MinHowToPlayPages { get; init; } = 3;
     public int MaxHowToPlayPages { get; init; } = 5;
 
+    // French spacing is checked in the interface texts always, and in the question list once it is converted.
+    public bool FrenchQuestionTypography { get; init; }
+
     // The font chain whose glyphs the content may use; null: assets/fonts beside the content folder, or the one found above the tool.
     public string? FontDirectory { get; init; }
 
