@@ -11,6 +11,9 @@ internal sealed record ContentRules
     public int MaxAnswerLength { get; init; } = 40;
     public int MaxQuestionLength { get; init; } = 160;
 
+    // Shipped questions carry a subject and an explanation; the record format still reads lists without them.
+    public bool RequireQuestionNotes { get; init; }
+
     // Japanese packs about twice the meaning into a character.
     public int MaxExplainLength { get; init; } = 140;
     public int MaxExplainLengthJapanese { get; init; } = 70;
