@@ -61,4 +61,17 @@ public sealed class QuestionNoteCheckTests
         Assert.DoesNotContain("questions/English.json: LevelID 1 has no Subject", faults);
         Assert.DoesNotContain("questions/English.json: LevelID 2 has no Subject", faults);
     }
+
+    [Fact]
+    public void The_tool_holds_content_to_the_shipped_rules_by_default()
+    {
+        using var folder = new TempContentFolder();
+        new ContentFixture().WriteTo(folder);
+        var error = new StringWriter();
+
+        var code = ToolCommandLine.Run(["validate", "--content", folder.Path], new StringWriter(), error);
+
+        Assert.Equal(ToolCommandLine.Failed, code);
+        Assert.Contains("questions/English.json: LevelID 2 has no Subject", error.ToString());
+    }
 }

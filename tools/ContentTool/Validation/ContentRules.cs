@@ -5,6 +5,10 @@ internal sealed record ContentRules
 {
     public static ContentRules Default { get; } = new();
 
+    // What the repository's content must meet. A downloaded record is held to Default only, so a list
+    // written before subjects and explanations still loads.
+    public static ContentRules Shipped { get; } = new() { RequireQuestionNotes = true, FrenchQuestionTypography = true };
+
     public int EnglishMinQuestions { get; init; } = 600;
     public int OtherMinQuestions { get; init; } = 300;
     public int MaxAnswers { get; init; } = 4;
@@ -28,7 +32,7 @@ internal sealed record ContentRules
     public int MinHowToPlayPages { get; init; } = 3;
     public int MaxHowToPlayPages { get; init; } = 5;
 
-    // French spacing is checked in the interface texts always, and in the question list once it is converted.
+    // French spacing in the question list as well as in the interface texts.
     public bool FrenchQuestionTypography { get; init; }
 
     // The font chain whose glyphs the content may use; null: assets/fonts beside the content folder, or the one found above the tool.
