@@ -16,7 +16,7 @@ internal static class ToolCommandLine
     public static int Run(string[] args, TextWriter output, TextWriter error, ContentRules? rules = null,
         CancellationToken stop = default)
     {
-        var context = new ToolContext(output, error, rules ?? ContentRules.Default, stop);
+        var context = new ToolContext(output, error, rules ?? ContentRules.Shipped, stop);
         if (args.Length == 0 || args[0] is "--help" or "-h" or "help")
         {
             (args.Length == 0 ? error : output).WriteLine(Usage.Text);

@@ -1,8 +1,10 @@
 #!/usr/bin/env bash
 # Builds assets/fonts/NotoSansJP-Regular.otf and NotoSansJP-Bold.otf: the Japanese face of
 # the Noto Sans CJK collections cut down to what Japanese UI text needs (kana, CJK
-# punctuation, full-width forms, Latin basics, the joyo kanji), about 1-2 MB each instead
-# of ~20 MB for the whole collection.
+# punctuation, full-width forms, Latin basics, the joyo kanji) plus every kanji and kana the
+# content shows (tools/fonts/content-chars.py --cjk), so a question or explanation may use any kanji
+# the collection has; about 1-2 MB each instead of ~20 MB for the whole collection.
+# Rerun after content gains characters: the content check names any character without a glyph.
 #
 # Needs (Debian): apt-get install fonts-noto-cjk fonttools unicode-data
 #   fonts-noto-cjk  the source collections in /usr/share/fonts/opentype/noto/
@@ -20,6 +22,11 @@ py=/usr/bin/python3
 kanji_list="$here/joyo-kanji.txt"
 
 [ -f "$kanji_list" ] || "$py" "$here/make-joyo-list.py" "$kanji_list"
+
+wanted="$(mktemp)"
+trap 'rm -f "$wanted"' EXIT
+cat "$kanji_list" > "$wanted"
+"$py" "$here/content-chars.py" --cjk "$root/content" >> "$wanted"
 
 # Index of the face whose family name is exactly "Noto Sans CJK JP" (not the Mono one);
 # the order of faces inside the collection is not something to rely on.
@@ -59,7 +66,7 @@ for weight in Regular Bold; do
     pyftsubset "$src" \
         --font-number="$index" \
         --unicodes="$(echo "${unicodes[@]}" | tr ' ' '\n' | grep '^U+' | paste -sd, -)" \
-        --text-file="$kanji_list" \
+        --text-file="$wanted" \
         --no-hinting \
         --output-file="$out"
     echo "$out: $(stat -c %s "$out") bytes (face $index of $(basename "$src"))"

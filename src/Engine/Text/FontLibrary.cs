@@ -14,6 +14,7 @@ public sealed class FontLibrary : IDisposable
         new("Noto Sans", "NotoSans-Regular.ttf", "NotoSans-Bold.ttf"),
         new("Noto Sans Arabic", "NotoSansArabic-Regular.ttf", "NotoSansArabic-Bold.ttf"),
         new("Noto Sans JP", "NotoSansJP-Regular.otf", "NotoSansJP-Bold.otf"),
+        new("Noto Sans Math", "NotoSansMath-Regular.ttf", null),
     ];
 
     private readonly List<FontFace> _faces;

@@ -54,13 +54,18 @@ public sealed class ContentFixture
         return question;
     }
 
-    private static JsonObject NewQuestions(string language) => new()
+    private static JsonObject NewQuestions(string language)
     {
-        ["LevelList"] = new JsonArray(
-            Noted(Question(1, $"{language} question one?", "Right", "Wrong", "Other", "Last"), "science", "Because it is."),
-            Question(2, $"{language} question two?", "Yes", "No"),
-            Question(3, $"{language} question three?", "Only")),
-    };
+        // French sets a narrow no-break space before the question mark.
+        var mark = language == "French" ? "\u202F?" : "?";
+        return new()
+        {
+            ["LevelList"] = new JsonArray(
+                Noted(Question(1, $"{language} question one{mark}", "Right", "Wrong", "Other", "Last"), "science", "Because it is."),
+                Question(2, $"{language} question two{mark}", "Yes", "No"),
+                Question(3, $"{language} question three{mark}", "Only")),
+        };
+    }
 
     private static JsonObject NewTexts()
     {

@@ -42,4 +42,36 @@ public sealed class QuestionNoteCheckTests
             Assert.True(faults.Any(f => f.Contains(expected, StringComparison.Ordinal)),
                 $"{name}: expected a fault containing \"{expected}\", got {ContentCheck.Report(faults)}");
     }
+
+    [Fact]
+    public void Shipped_rules_require_both_on_every_question()
+    {
+        var fixture = new ContentFixture();
+        var list = fixture.English;
+        list[0]!.AsObject().Remove("Explain");
+        list[1]!["Subject"] = "history";
+        using var folder = new TempContentFolder();
+        fixture.WriteTo(folder);
+
+        var faults = ContentCheck.Language(folder.Path, ContentLanguage.ByName("English"), ContentFixture.Rules with { RequireQuestionNotes = true });
+
+        Assert.Contains("questions/English.json: LevelID 1 has no Explain", faults);
+        Assert.Contains("questions/English.json: LevelID 2 has no Explain", faults);
+        Assert.Contains("questions/English.json: LevelID 3 has no Subject", faults);
+        Assert.DoesNotContain("questions/English.json: LevelID 1 has no Subject", faults);
+        Assert.DoesNotContain("questions/English.json: LevelID 2 has no Subject", faults);
+    }
+
+    [Fact]
+    public void The_tool_holds_content_to_the_shipped_rules_by_default()
+    {
+        using var folder = new TempContentFolder();
+        new ContentFixture().WriteTo(folder);
+        var error = new StringWriter();
+
+        var code = ToolCommandLine.Run(["validate", "--content", folder.Path], new StringWriter(), error);
+
+        Assert.Equal(ToolCommandLine.Failed, code);
+        Assert.Contains("questions/English.json: LevelID 2 has no Subject", error.ToString());
+    }
 }

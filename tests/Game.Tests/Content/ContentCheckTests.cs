@@ -20,7 +20,7 @@ public sealed class ContentCheckTests
     [MemberData(nameof(Languages))]
     public void Question_list_and_text_set_of_the_language_are_sound(string language)
     {
-        var faults = ContentCheck.Language(RepoContent.Folder, ContentLanguage.ByName(language), ContentRules.Default);
+        var faults = ContentCheck.Language(RepoContent.Folder, ContentLanguage.ByName(language), ContentRules.Shipped);
 
         Assert.True(faults.Count == 0, ContentCheck.Report(faults));
     }
@@ -28,7 +28,7 @@ public sealed class ContentCheckTests
     [Fact]
     public void Tuning_record_is_sound()
     {
-        var faults = ContentCheck.Tuning(RepoContent.Folder, ContentRules.Default);
+        var faults = ContentCheck.Tuning(RepoContent.Folder, ContentRules.Shipped);
 
         Assert.True(faults.Count == 0, ContentCheck.Report(faults));
     }
@@ -36,7 +36,15 @@ public sealed class ContentCheckTests
     [Fact]
     public void Every_content_file_belongs_to_a_language()
     {
-        var faults = ContentCheck.StrayFiles(RepoContent.Folder, ContentRules.Default);
+        var faults = ContentCheck.StrayFiles(RepoContent.Folder, ContentRules.Shipped);
+
+        Assert.True(faults.Count == 0, ContentCheck.Report(faults));
+    }
+
+    [Fact]
+    public void Every_character_of_the_content_has_a_glyph_in_the_shipped_fonts()
+    {
+        var faults = ContentCheck.Glyphs(RepoContent.Folder, ContentRules.Shipped);
 
         Assert.True(faults.Count == 0, ContentCheck.Report(faults));
     }

@@ -8,6 +8,8 @@ internal static class ContentCheck
         var faults = new FaultLog(rules.MaxFaultsPerFile);
         QuestionListCheck.Check(contentDir, language.Name, rules, faults);
         TextSetCheck.Check(contentDir, language.Code, rules, faults);
+        if (language.Code == FrenchTypographyCheck.Code)
+            FrenchTypographyCheck.Check(contentDir, rules, faults);
         return faults.ToList();
     }
 
@@ -25,11 +27,19 @@ internal static class ContentCheck
         return faults.ToList();
     }
 
+    public static IReadOnlyList<string> Glyphs(string contentDir, ContentRules rules)
+    {
+        var faults = new FaultLog(rules.MaxFaultsPerFile);
+        GlyphCheck.Check(contentDir, rules.FontDirectory, faults);
+        return faults.ToList();
+    }
+
     public static IReadOnlyList<string> All(string contentDir, ContentRules rules) =>
     [
         .. Tuning(contentDir, rules),
         .. ContentLanguage.All.SelectMany(l => Language(contentDir, l, rules)),
         .. StrayFiles(contentDir, rules),
+        .. Glyphs(contentDir, rules),
     ];
 
     public static string Report(IReadOnlyList<string> faults) =>

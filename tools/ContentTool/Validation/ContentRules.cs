@@ -5,11 +5,18 @@ internal sealed record ContentRules
 {
     public static ContentRules Default { get; } = new();
 
+    // What the repository's content must meet. A downloaded record is held to Default only, so a list
+    // written before subjects and explanations still loads.
+    public static ContentRules Shipped { get; } = new() { RequireQuestionNotes = true, FrenchQuestionTypography = true };
+
     public int EnglishMinQuestions { get; init; } = 600;
     public int OtherMinQuestions { get; init; } = 300;
     public int MaxAnswers { get; init; } = 4;
     public int MaxAnswerLength { get; init; } = 40;
     public int MaxQuestionLength { get; init; } = 160;
+
+    // Shipped questions carry a subject and an explanation; the record format still reads lists without them.
+    public bool RequireQuestionNotes { get; init; }
 
     // Japanese packs about twice the meaning into a character.
     public int MaxExplainLength { get; init; } = 140;
@@ -24,6 +31,12 @@ internal sealed record ContentRules
     public int MinWords { get; init; } = 40;
     public int MinHowToPlayPages { get; init; } = 3;
     public int MaxHowToPlayPages { get; init; } = 5;
+
+    // French spacing in the question list as well as in the interface texts.
+    public bool FrenchQuestionTypography { get; init; }
+
+    // The font chain whose glyphs the content may use; null: assets/fonts beside the content folder, or the one found above the tool.
+    public string? FontDirectory { get; init; }
 
     // Faults listed per file before the rest is summed up, so one badly broken file cannot drown the others.
     public int MaxFaultsPerFile { get; init; } = 40;

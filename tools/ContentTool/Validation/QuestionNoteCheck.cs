@@ -2,11 +2,20 @@ using System.Text.Json;
 
 namespace Lantern.ContentTool.Validation;
 
-/// <summary>The optional Subject and Explain of a question: lists written before them still load, so absence is fine.</summary>
+/// <summary>The Subject and Explain of a question: checked when present, and required of shipped content when the rules say so (lists written before them still load).</summary>
 internal static class QuestionNoteCheck
 {
     public static void Check(JsonElement item, string where, string file, string language, ContentRules rules, FaultLog faults)
     {
+        if (rules.RequireQuestionNotes)
+        {
+            foreach (var key in (string[])["Subject", "Explain"])
+            {
+                if (!item.TryGetProperty(key, out _))
+                    faults.Add(file, $"{where} has no {key}");
+            }
+        }
+
         if (item.TryGetProperty("Subject", out var subject))
         {
             if (subject.ValueKind != JsonValueKind.String)
