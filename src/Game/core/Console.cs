@@ -36,10 +36,17 @@ public sealed class Console : Component
     public const int m_margin = 5;
 
     public static Console? Instance { get; private set; }
-    public static bool IsOn { get; set; }
-    public static int m_maxLogs = 1000;
+    public const int m_maxLogs = 1000;
 
-    public static readonly List<Log> m_logList = new();
+    /// <summary>Whether the current game's console collects and shows lines.</summary>
+    public static bool IsOn
+    {
+        get => GameContext.Current.ConsoleOn;
+        set => GameContext.Current.ConsoleOn = value;
+    }
+
+    /// <summary>The lines the current game's console has collected.</summary>
+    public static List<Log> m_logList => GameContext.Current.ConsoleLogs;
 
     public static readonly Dictionary<LogType, EngineColor> m_logTypeColorMap = new()
     {

@@ -21,8 +21,6 @@ public sealed class BootFixture : IDisposable
     public static readonly DateTime Start = new(2026, 3, 10, 9, 30, 0);
 
     private readonly TempFolder _folder = new();
-    private readonly AppInfo _previousApp = GamePlatform.App;
-    private readonly DataFolders _previousFolders = GamePlatform.Folders;
 
     public BootFixture(string deviceLanguage = "English")
     {
@@ -89,10 +87,6 @@ public sealed class BootFixture : IDisposable
         World.Shutdown();
         Prefs.Flush();
         ResetServices();
-        GamePlatform.World = null;
-        GamePlatform.Prefs = null!;
-        GamePlatform.App = _previousApp;
-        GamePlatform.Folders = _previousFolders;
         Log.Dispose();
         _folder.Dispose();
     }

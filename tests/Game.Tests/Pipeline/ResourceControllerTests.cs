@@ -10,8 +10,6 @@ public sealed class ResourceControllerTests : IDisposable
 {
     private readonly TempFolder _folder = new();
     private readonly LogCapture _log = new();
-    private readonly DataFolders _previousFolders = GamePlatform.Folders;
-    private readonly AppInfo _previousApp = GamePlatform.App;
 
     public ResourceControllerTests()
     {
@@ -28,9 +26,6 @@ public sealed class ResourceControllerTests : IDisposable
     public void Dispose()
     {
         GamePlatform.Prefs.Flush();
-        GamePlatform.Prefs = null!;
-        GamePlatform.Folders = _previousFolders;
-        GamePlatform.App = _previousApp;
         ResourceController.ResetForTests();
         Lantern.Game.State.BuiltInContent.ResetForTests();
         _log.Dispose();

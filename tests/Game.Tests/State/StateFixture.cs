@@ -62,8 +62,6 @@ public sealed class StateFixture : IDisposable
     public void Dispose()
     {
         World.Shutdown();
-        GamePlatform.World = null;
-        GamePlatform.Prefs = null!;
         DataManager.ResetForTests();
         BuiltInContent.ResetForTests();
         EventListener.ResetForTests();

@@ -25,10 +25,7 @@ public sealed class GameTestHost : IDisposable
 {
     public static readonly DateTime DefaultStart = new(2026, 3, 10, 9, 30, 0);
 
-    private readonly AppInfo _previousApp = GamePlatform.App;
-    private readonly DataFolders _previousFolders = GamePlatform.Folders;
-    private readonly PlatformLog _previousLog = Log.Platform;
-    private readonly IClock _previousLogClock = Log.Clock;
+    private readonly GameContext.Scope _context = GameContext.Enter(new GameContext());
     private bool _disposed;
 
     /// <param name="start">The local date and time the run starts at.</param>
@@ -163,15 +160,8 @@ public sealed class GameTestHost : IDisposable
         World.Shutdown();
         Prefs.Flush();
         ResetStatics();
-        GamePlatform.World = null;
-        GamePlatform.Music = null;
-        GamePlatform.Sound = null;
-        GamePlatform.Prefs = null!;
-        GamePlatform.App = _previousApp;
-        GamePlatform.Folders = _previousFolders;
-        Log.Platform = _previousLog;
-        Log.Clock = _previousLogClock;
         LogPlatform.Dispose();
+        _context.Dispose();
         try
         {
             Directory.Delete(Folder, recursive: true);
