@@ -35,7 +35,7 @@ public sealed class Console : Component
     public const string m_windowTitle = "Console";
     public const int m_margin = 5;
 
-    public static Console? Instance { get; private set; }
+    public static Console? Instance => GameContext.Current.Get<Console>();
     public const int m_maxLogs = 1000;
 
     /// <summary>Whether the current game's console collects and shows lines.</summary>
@@ -81,7 +81,7 @@ public sealed class Console : Component
     /// <summary>The device's acceleration; a desktop has none, tests may shake it.</summary>
     public Func<Vector3> Acceleration { get; set; } = static () => Vector3.Zero;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameContext.Current.Set(this);
 
     protected override void OnEnable()
     {

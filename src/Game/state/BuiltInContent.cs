@@ -43,11 +43,6 @@ public static class BuiltInContent
     /// <summary>The built-in tuning record, read once; a fresh record when even that is missing.</summary>
     internal static GameDefaultAsset Tuning => Copies.Current.Tuning ??= LoadGameDefaultAsset() ?? new GameDefaultAsset();
 
-    internal static void ResetForTests()
-    {
-        Source = s_records.Load;
-    }
-
     // Per game, since a test may give its game other copies.
     private sealed class Copies
     {

@@ -15,7 +15,7 @@ public sealed partial class DataManager : Component
 {
     private const string Module = "DataManager";
 
-    public static DataManager? Instance { get; private set; }
+    public static DataManager? Instance => GameContext.Current.Get<DataManager>();
 
     /// <summary>The player's language when the question list is chosen; the boot points it at localization.</summary>
     public static Func<LanguageType> LanguageProvider
@@ -50,7 +50,7 @@ public sealed partial class DataManager : Component
             if (Node.World != null) Node.Destroy();
             return;
         }
-        Instance = this;
+        GameContext.Current.Set(this);
         LoadContentAtCreation();
     }
 
@@ -68,12 +68,7 @@ public sealed partial class DataManager : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
-    }
-
-    internal static void ResetForTests()
-    {
-        Instance = null;
+        GameContext.Current.Release(this);
     }
 
     /// <summary>What the player state keeps for the whole run of one game, beside its instance.</summary>

@@ -14,7 +14,7 @@ namespace Lantern.Game.Tests.Boot;
 
 /// <summary>
 /// A fresh start of the global services: a scratch data folder with its own preference file, a
-/// world on a fixed clock and seeded random, the game log captured, every live instance dropped.
+/// world on a fixed clock and seeded random, the game log captured in a game context of its own.
 /// </summary>
 public sealed class BootFixture : IDisposable
 {
@@ -25,7 +25,6 @@ public sealed class BootFixture : IDisposable
     public BootFixture(string deviceLanguage = "English")
     {
         Log = new LogCapture(Start);
-        ResetServices();
         GamePlatform.Folders = new DataFolders(_folder.Path, Path.Combine(_folder.Path, "readonly"));
         Prefs = new PreferenceStore(_folder.Path, Log.Platform);
         GamePlatform.Prefs = Prefs;
@@ -86,19 +85,7 @@ public sealed class BootFixture : IDisposable
     {
         World.Shutdown();
         Prefs.Flush();
-        ResetServices();
         Log.Dispose();
         _folder.Dispose();
-    }
-
-    private static void ResetServices()
-    {
-        GlobalController.ResetForTests();
-        LocalizationController.ResetForTests();
-        AudioManager.ResetForTests();
-        BridgeController.ResetForTests();
-        ResourceController.ResetForTests();
-        EventListener.ResetForTests();
-        GameConsole.IsOn = false;
     }
 }

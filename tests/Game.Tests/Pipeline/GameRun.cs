@@ -28,7 +28,6 @@ public sealed class GameRun : IDisposable
         _rig = rig;
         // A new start is a new game: its own context, logging to the rig's log.
         _context = GameContext.Enter(new GameContext { LogSink = rig.Log.Platform, LogClock = rig.Log.Clock });
-        ResetProcess();
         if (rig.BuiltIns != null) BuiltInContent.Source = rig.BuiltIns;
         GamePlatform.Folders = new DataFolders(rig.Writable, rig.ReadOnly);
         GamePlatform.App = new AppInfo(ContentRig.AppId, "1.0.0") { DeviceLanguage = "English", DeviceName = "test-device" };
@@ -79,7 +78,6 @@ public sealed class GameRun : IDisposable
     {
         Host.World.Shutdown();
         Prefs.Flush();
-        ResetProcess();
         _context.Dispose();
     }
 
@@ -87,18 +85,5 @@ public sealed class GameRun : IDisposable
     {
         var config = $$"""{"AppId":"{{ContentRig.AppId}}","CdnUrl":"https://cdn.invalid"}""";
         return name => name == GlobalConfigSettings.RecordName ? config : records.Load(name);
-    }
-
-    /// <summary>A new process: no live services, the real built-in records.</summary>
-    private static void ResetProcess()
-    {
-        GlobalController.ResetForTests();
-        LocalizationController.ResetForTests();
-        AudioManager.ResetForTests();
-        BridgeController.ResetForTests();
-        EventListener.ResetForTests();
-        DataManager.ResetForTests();
-        ResourceController.ResetForTests();
-        BuiltInContent.ResetForTests();
     }
 }

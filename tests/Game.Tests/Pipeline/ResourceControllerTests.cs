@@ -13,9 +13,6 @@ public sealed class ResourceControllerTests : IDisposable
 
     public ResourceControllerTests()
     {
-        ResourceController.ResetForTests();
-        Lantern.Game.State.BuiltInContent.ResetForTests();
-        Lantern.Game.Shell.GlobalController.ResetForTests();
         GamePlatform.Folders = new DataFolders(_folder.File("rw"), _folder.File("ro"));
         GamePlatform.App = new AppInfo("com.lantern.app", "1.0.0");
         GamePlatform.Prefs = new PreferenceStore(_folder.Path, _log.Platform);
@@ -26,8 +23,6 @@ public sealed class ResourceControllerTests : IDisposable
     public void Dispose()
     {
         GamePlatform.Prefs.Flush();
-        ResourceController.ResetForTests();
-        Lantern.Game.State.BuiltInContent.ResetForTests();
         _log.Dispose();
         _folder.Dispose();
     }
