@@ -8,10 +8,9 @@ namespace Lantern.Game.Tests.Support;
 /// </summary>
 public sealed class LongRunnersFirst : ITestCollectionOrderer
 {
-    // Slowest first: real-time window and sound runs, the soaks, then the classes of many scene tests.
+    // Slowest first: the soaks, the real-time window run, then the classes of many scene tests.
     private static readonly string[] s_longRunners =
     [
-        "Lantern.Game.Tests.Audio.HeardSoundTests",
         "Lantern.Game.Tests.Flows.SoakTests",
         "Lantern.Game.Tests.Smoke.ShortClickWindowTests",
         "Lantern.Game.Tests.Flows.GreedySoakTests",
