@@ -32,6 +32,8 @@ public static class Program
             return 2;
         }
 
+        // The run's one game context: every service and live instance below lives in it.
+        using var game = GameContext.Enter(new GameContext());
         DataFolders folders;
         try
         {

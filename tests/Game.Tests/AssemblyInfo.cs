@@ -1,3 +1,2 @@
-// The game keeps one live instance of each service in static state, as the game itself does,
-// so its tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run side by side: each game lives in a context of its own.
+[assembly: TestCollectionOrderer("Lantern.Game.Tests.Support.LongRunnersFirst", "Game.Tests")]

@@ -12,7 +12,7 @@ namespace Lantern.Game.Audio;
 /// </summary>
 public sealed class AudioManager : Component
 {
-    public static AudioManager? Instance { get; private set; }
+    public static AudioManager? Instance => GameContext.Current.Get<AudioManager>();
 
     /// <summary>Plays the music; the game's music player when left unset.</summary>
     public IMusicPlayer? MusicSource { get; set; }
@@ -59,7 +59,7 @@ public sealed class AudioManager : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        GameContext.Current.Set(this);
         MusicSource ??= GamePlatform.Music;
         SoundsSource ??= GamePlatform.Sound;
     }
@@ -72,10 +72,8 @@ public sealed class AudioManager : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        GameContext.Current.Release(this);
     }
-
-    internal static void ResetForTests() => Instance = null;
 
     /// <summary>
     /// Fills the clips from the sounds folder by their file names (a missing file leaves its clip

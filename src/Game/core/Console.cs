@@ -35,11 +35,18 @@ public sealed class Console : Component
     public const string m_windowTitle = "Console";
     public const int m_margin = 5;
 
-    public static Console? Instance { get; private set; }
-    public static bool IsOn { get; set; }
-    public static int m_maxLogs = 1000;
+    public static Console? Instance => GameContext.Current.Get<Console>();
+    public const int m_maxLogs = 1000;
 
-    public static readonly List<Log> m_logList = new();
+    /// <summary>Whether the current game's console collects and shows lines.</summary>
+    public static bool IsOn
+    {
+        get => GameContext.Current.ConsoleOn;
+        set => GameContext.Current.ConsoleOn = value;
+    }
+
+    /// <summary>The lines the current game's console has collected.</summary>
+    public static List<Log> m_logList => GameContext.Current.ConsoleLogs;
 
     public static readonly Dictionary<LogType, EngineColor> m_logTypeColorMap = new()
     {
@@ -74,7 +81,7 @@ public sealed class Console : Component
     /// <summary>The device's acceleration; a desktop has none, tests may shake it.</summary>
     public Func<Vector3> Acceleration { get; set; } = static () => Vector3.Zero;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameContext.Current.Set(this);
 
     protected override void OnEnable()
     {

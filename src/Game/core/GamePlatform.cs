@@ -5,34 +5,61 @@ using Lantern.Engine.Platform;
 namespace Lantern.Game.Core;
 
 /// <summary>
-/// The platform services of the running game, for the plain (non-scene) services that have no
-/// world to ask. The entry point sets them at start; each test sets its own.
+/// The platform services of the current game (see <see cref="GameContext"/>), by their short
+/// names; it holds nothing of its own.
 /// </summary>
 public static class GamePlatform
 {
-    private static PreferenceStore? _prefs;
-    private static WebRequester? _web;
+    private static GameContext Context => GameContext.Current;
 
-    public static World? World { get; set; }
-    public static IClock Clock => World?.Clock ?? SystemClock.Instance;
-    public static IRandomSource Random => World?.Random ?? s_fallbackRandom;
-    public static DataFolders Folders { get; set; } = new(Path.Combine(Path.GetTempPath(), "LanternQuiz-unset"));
-    public static AppInfo App { get; set; } = new("com.lantern.quiz", "1.0.0");
-    public static MainThreadQueue? MainThread { get; set; }
+    public static World? World
+    {
+        get => Context.World;
+        set => Context.World = value;
+    }
+
+    public static IClock Clock => Context.Clock;
+    public static IRandomSource Random => Context.Random;
+
+    public static DataFolders Folders
+    {
+        get => Context.Folders;
+        set => Context.Folders = value;
+    }
+
+    public static AppInfo App
+    {
+        get => Context.App;
+        set => Context.App = value;
+    }
+
+    public static MainThreadQueue? MainThread
+    {
+        get => Context.MainThread;
+        set => Context.MainThread = value;
+    }
 
     public static WebRequester Web
     {
-        get => _web ??= new WebRequester(Folders.ReadOnly, MainThread);
-        set => _web = value;
+        get => Context.Web;
+        set => Context.Web = value;
     }
-    public static IMusicPlayer? Music { get; set; }
-    public static ISoundPlayer? Sound { get; set; }
+
+    public static IMusicPlayer? Music
+    {
+        get => Context.Music;
+        set => Context.Music = value;
+    }
+
+    public static ISoundPlayer? Sound
+    {
+        get => Context.Sound;
+        set => Context.Sound = value;
+    }
 
     public static PreferenceStore Prefs
     {
-        get => _prefs ??= new PreferenceStore(Folders.EnsureWritable(), Log.Platform);
-        set => _prefs = value;
+        get => Context.Prefs;
+        set => Context.Prefs = value;
     }
-
-    private static readonly IRandomSource s_fallbackRandom = new SeededRandom();
 }

@@ -10,16 +10,26 @@ namespace Lantern.Game.Core;
 /// </summary>
 public static class Log
 {
-    private static int m_logLevel;
-    private static StringBuilder? m_logBuilder;
+    // Scratch for one line at a time; per thread, so no two games or threads share it.
+    [ThreadStatic] private static StringBuilder? t_logBuilder;
 
-    /// <summary>Where lines go; the boot replaces the default with the application's log.</summary>
-    public static PlatformLog Platform { get; set; } = new(null);
+    private static int m_logLevel => GameContext.Current.LogLevel;
 
-    /// <summary>The clock that stamps lines.</summary>
-    public static IClock Clock { get; set; } = SystemClock.Instance;
+    /// <summary>Where the current game's lines go.</summary>
+    public static PlatformLog Platform
+    {
+        get => GameContext.Current.LogSink;
+        set => GameContext.Current.LogSink = value;
+    }
 
-    public static void SetLogLevel(int lv) => m_logLevel = lv;
+    /// <summary>The clock that stamps the current game's lines.</summary>
+    public static IClock Clock
+    {
+        get => GameContext.Current.LogClock;
+        set => GameContext.Current.LogClock = value;
+    }
+
+    public static void SetLogLevel(int lv) => GameContext.Current.LogLevel = lv;
 
     public static void Debug(string module, string msg) => WriteLog(1, module, msg);
     public static void Info(string module, string msg) => WriteLog(2, module, msg);
@@ -64,12 +74,13 @@ public static class Log
         };
         if (channel == null) return;
 
-        var b = m_logBuilder ??= new StringBuilder(1024);
+        var context = GameContext.Current;
+        var b = t_logBuilder ??= new StringBuilder(1024);
         b.Clear();
-        b.Append(Clock.Now.ToString("yy/MM/dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
+        b.Append(context.LogClock.Now.ToString("yy/MM/dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
         b.Append('[').Append(module).Append(']').Append(msg);
         var line = b.ToString();
         b.Clear();
-        Platform.Write(channel.Value, line, "");
+        context.LogSink.Write(channel.Value, line, "");
     }
 }

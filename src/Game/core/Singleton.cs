@@ -1,25 +1,10 @@
 namespace Lantern.Game.Core;
 
-/// <summary>A plain service created on first request and kept for the life of the application.</summary>
+/// <summary>
+/// A plain service created on first request and kept for the life of its game: `Instance` is
+/// the one of the current <see cref="GameContext"/>, so another game gets its own.
+/// </summary>
 public class Singleton<T> where T : class, new()
 {
-    private static readonly object m_lockHelper = new();
-    private static T? m_instance;
-
-    public static T Instance
-    {
-        get
-        {
-            lock (m_lockHelper)
-            {
-                return m_instance ??= new T();
-            }
-        }
-    }
-
-    /// <summary>Drops the instance so a test starts from a fresh service.</summary>
-    internal static void ResetForTests()
-    {
-        lock (m_lockHelper) m_instance = null;
-    }
+    public static T Instance => GameContext.Current.GetOrCreate<T>();
 }

@@ -14,7 +14,8 @@ public static partial class Utility
     /// <summary>MD5 digests as hex, and the XOR scrambling that protects content bundles.</summary>
     public static class Encryption
     {
-        private static StringBuilder? m_stringBuilder;
+        // Scratch per thread: a builder shared by two threads would mix their texts.
+        [ThreadStatic] private static StringBuilder? m_stringBuilder;
 
         /// <summary>
         /// The 256-byte key table. It lives in the "ScrambleKey" setting (shared with the content
@@ -24,9 +25,6 @@ public static partial class Utility
 
         // The key written twice, so any 256-byte window starting at an offset is contiguous.
         private static readonly byte[] s_doubleKey = [.. SecretKey, .. SecretKey];
-
-        /// <summary>Draws the scrambling offset; tests replace it to fix the draw.</summary>
-        public static IRandomSource Random { get; set; } = new SeededRandom();
 
         public static string MD5EncryptString(string str)
         {
@@ -57,7 +55,8 @@ public static partial class Utility
 
         public static byte[] XOREncryptToByteArray(byte[] content)
         {
-            var r = Random.Range(0, 255);
+            // The offset is drawn from the game's one random source.
+            var r = GameContext.Current.Random.Range(0, 255);
             var output = GC.AllocateUninitializedArray<byte>(content.Length + 1);
             output[0] = (byte)r;
             Xor(content, output.AsSpan(1), r);

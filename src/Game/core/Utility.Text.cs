@@ -8,7 +8,8 @@ public static partial class Utility
     /// <summary>Numbered-placeholder formatting through one shared builder (main thread only).</summary>
     public static class Text
     {
-        private static StringBuilder? m_stringBuilder;
+        // Scratch per thread: a builder shared by two threads would mix their texts.
+        [ThreadStatic] private static StringBuilder? m_stringBuilder;
 
         public static string Format(string format, object? arg0)
         {

@@ -29,7 +29,7 @@ public sealed class LocalizationController : Component
     private LocalizationItem? m_localizationItem;
     private Dictionary<string, string>? _texts;
 
-    public static LocalizationController? Instance { get; private set; }
+    public static LocalizationController? Instance => GameContext.Current.Get<LocalizationController>();
 
     /// <summary>Where built-in records come from (by name; null when absent). Tests replace it.</summary>
     internal Func<string, string?> RecordSource { get; set; } = s_records.Load;
@@ -44,15 +44,13 @@ public sealed class LocalizationController : Component
             Node.Destroy();
             return;
         }
-        Instance = this;
+        GameContext.Current.Set(this);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        GameContext.Current.Release(this);
     }
-
-    internal static void ResetForTests() => Instance = null;
 
     public void Initialize()
     {

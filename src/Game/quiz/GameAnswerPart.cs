@@ -25,7 +25,7 @@ public sealed class GameAnswerPart : Component
     private float[]? _homeX;
     private OnHandleEventCallback? _onEvent;
 
-    public static GameAnswerPart? Instance { get; private set; }
+    public static GameAnswerPart? Instance => GameContext.Current.Get<GameAnswerPart>();
 
     /// <summary>The answer buttons in slot order, each under its own holder node.</summary>
     public List<GameAnswerItem> AnswerItems { get; set; } = new();
@@ -38,11 +38,11 @@ public sealed class GameAnswerPart : Component
 
     public int AnswerCount { get; private set; }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameContext.Current.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        GameContext.Current.Release(this);
     }
 
     protected override void OnEnable()

@@ -49,7 +49,7 @@ public sealed class GamePart : Component
     // finds a newer count belongs to a question that was abandoned, and does nothing.
     private int _question;
 
-    public static GamePart? Instance { get; private set; }
+    public static GamePart? Instance => GameContext.Current.Get<GamePart>();
 
     /// <summary>The tip button.</summary>
     public Node? _Tip { get; set; }
@@ -104,11 +104,11 @@ public sealed class GamePart : Component
     private GameAnswerPart? Board => AnswerPart ?? GameAnswerPart.Instance;
     private static int Order => MainManager.Instance?.orderNumber ?? 0;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameContext.Current.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        GameContext.Current.Release(this);
     }
 
     protected override void OnEnable()

@@ -7,6 +7,7 @@ using Lantern.Game.Shell;
 using Lantern.Game.State;
 
 using Lantern.Game.Panels.Rewards;
+using Lantern.Game.Core;
 
 namespace Lantern.Game.Quiz;
 
@@ -19,7 +20,7 @@ public sealed class GameQuestionPart : Component
     public const float FadeSeconds = 0.6f;
     public const float HoldSeconds = 2f;
 
-    public static GameQuestionPart? Instance { get; private set; }
+    public static GameQuestionPart? Instance => GameContext.Current.Get<GameQuestionPart>();
 
     public Label? QuestionText { get; set; }
 
@@ -34,13 +35,13 @@ public sealed class GameQuestionPart : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        GameContext.Current.Set(this);
         Group ??= Node.GetComponent<FadeGroup>();
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        GameContext.Current.Release(this);
     }
 
     public void ShowQuestionPart(LevelItem LevelInfo)

@@ -20,7 +20,7 @@ public sealed partial class GlobalController : Component
     private GlobalConfig m_globalConfig = new();
     private OnHandleEventCallback? _handleEvent;
 
-    public static GlobalController? Instance { get; private set; }
+    public static GlobalController? Instance => GameContext.Current.Get<GlobalController>();
 
     public bool DebugMode { get; private set; }
 
@@ -46,7 +46,7 @@ public sealed partial class GlobalController : Component
             Node.Destroy();
             return;
         }
-        Instance = this;
+        GameContext.Current.Set(this);
         LoadGlobalConfig();
         BridgeController.Instance.Initialize(this);
         (LocalizationController.Instance ?? CreateLocalization()).Initialize();
@@ -73,7 +73,7 @@ public sealed partial class GlobalController : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        GameContext.Current.Release(this);
     }
 
     public void HandleEvent(int key, object[]? args)
@@ -102,8 +102,6 @@ public sealed partial class GlobalController : Component
         };
         return builder.Uri.AbsoluteUri;
     }
-
-    internal static void ResetForTests() => Instance = null;
 
     private LocalizationController CreateLocalization() =>
         new Node(nameof(LocalizationController), Node).AddComponent<LocalizationController>();

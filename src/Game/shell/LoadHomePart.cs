@@ -30,7 +30,7 @@ public sealed class LoadHomePart : Component
     private bool _homeEntered;
     private bool _paying;
 
-    public static LoadHomePart? Instance { get; private set; }
+    public static LoadHomePart? Instance => GameContext.Current.Get<LoadHomePart>();
 
     public Node? _LogoImage { get; set; }
     public Node? _Offer { get; set; }
@@ -55,11 +55,11 @@ public sealed class LoadHomePart : Component
 
     private static DataManager? Data => DataManager.Instance;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameContext.Current.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        GameContext.Current.Release(this);
     }
 
     protected override void Start()

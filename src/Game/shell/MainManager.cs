@@ -24,7 +24,7 @@ public sealed class MainManager : SceneBase, IPanelHost
     private OnHandleEventCallback? _onLevelGoOn;
     private bool _covered;
 
-    public static MainManager? Instance { get; private set; }
+    public static MainManager? Instance => GameContext.Current.Get<MainManager>();
 
     public Node? LoadHomePartObject { get; set; }
     public Node? GamePartObject { get; set; }
@@ -82,7 +82,7 @@ public sealed class MainManager : SceneBase, IPanelHost
         BoardCoverChanged?.Invoke(covered);
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameContext.Current.Set(this);
 
     protected override void OnEnable()
     {
@@ -97,7 +97,7 @@ public sealed class MainManager : SceneBase, IPanelHost
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        GameContext.Current.Release(this);
     }
 
     protected override void Start()

@@ -17,10 +17,16 @@ public static class BuiltInContent
     public const string ResourceConfigName = "ResourceConfig";
 
     private static readonly BuiltInRecords s_records = new(typeof(BuiltInContent).Assembly);
-    private static GameDefaultAsset? s_tuning;
-
-    /// <summary>Where the record texts come from (by name; null when absent). Tests replace it.</summary>
-    internal static Func<string, string?> Source { get; set; } = s_records.Load;
+    /// <summary>Where the current game's record texts come from (by name; null when absent). Tests replace it.</summary>
+    internal static Func<string, string?> Source
+    {
+        get => Copies.Current.Source;
+        set
+        {
+            Copies.Current.Source = value;
+            Copies.Current.Tuning = null;
+        }
+    }
 
     public static string StageName(LanguageType language) =>
         Utility.Text.Format("Stage/{0}GameStage", language.ToString());
@@ -35,12 +41,15 @@ public static class BuiltInContent
         Load(ResourceConfigName, ContentJsonContext.Default.ResourceConfig);
 
     /// <summary>The built-in tuning record, read once; a fresh record when even that is missing.</summary>
-    internal static GameDefaultAsset Tuning => s_tuning ??= LoadGameDefaultAsset() ?? new GameDefaultAsset();
+    internal static GameDefaultAsset Tuning => Copies.Current.Tuning ??= LoadGameDefaultAsset() ?? new GameDefaultAsset();
 
-    internal static void ResetForTests()
+    // Per game, since a test may give its game other copies.
+    private sealed class Copies
     {
-        Source = s_records.Load;
-        s_tuning = null;
+        public static Copies Current => GameContext.Current.GetOrCreate<Copies>();
+
+        public Func<string, string?> Source { get; set; } = s_records.Load;
+        public GameDefaultAsset? Tuning { get; set; }
     }
 
     private static T? Load<T>(string name, JsonTypeInfo<T> type) where T : class

@@ -8,7 +8,6 @@ namespace Lantern.Game.State;
 // Which question comes next, the level number and the chapter counter.
 public sealed partial class DataManager
 {
-    private static readonly ConditionalWeakTable<GameDefaultAsset, object> s_warnedRecords = new();
 
     public int GameLevel
     {
@@ -122,8 +121,9 @@ public sealed partial class DataManager
 
     private static void WarnIfOutOfOrder(GameDefaultAsset record, List<LevelOtherInfo> settings)
     {
-        if (s_warnedRecords.TryGetValue(record, out _)) return;
-        s_warnedRecords.Add(record, record);
+        var warned = Run.Current.WarnedRecords;
+        if (warned.TryGetValue(record, out _)) return;
+        warned.Add(record, record);
         LevelOtherInfo? previous = null;
         foreach (var entry in settings)
         {
@@ -137,6 +137,4 @@ public sealed partial class DataManager
             previous = entry;
         }
     }
-
-    private static void ClearWarnedRecords() => s_warnedRecords.Clear();
 }

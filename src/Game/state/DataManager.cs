@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Lantern.Engine.Core;
 using Lantern.Engine.Platform;
 using Lantern.Game.Content;
@@ -14,12 +15,14 @@ public sealed partial class DataManager : Component
 {
     private const string Module = "DataManager";
 
-    private static bool s_loginSent;
-
-    public static DataManager? Instance { get; private set; }
+    public static DataManager? Instance => GameContext.Current.Get<DataManager>();
 
     /// <summary>The player's language when the question list is chosen; the boot points it at localization.</summary>
-    public static Func<LanguageType> LanguageProvider { get; set; } = DefaultLanguage;
+    public static Func<LanguageType> LanguageProvider
+    {
+        get => Run.Current.LanguageProvider;
+        set => Run.Current.LanguageProvider = value;
+    }
 
     public GameDefaultAsset? CurrentGameDefaultAsset { get; set; }
     public GameLevelAsset? CurrentGameLevelAsset { get; set; }
@@ -47,7 +50,7 @@ public sealed partial class DataManager : Component
             if (Node.World != null) Node.Destroy();
             return;
         }
-        Instance = this;
+        GameContext.Current.Set(this);
         LoadContentAtCreation();
     }
 
@@ -55,27 +58,28 @@ public sealed partial class DataManager : Component
     {
         // Once per process run, from the first frame after the content is in place, so the
         // listeners registered when the scene was enabled hear it.
-        if (IsResLoaded && !s_loginSent)
+        var run = Run.Current;
+        if (IsResLoaded && !run.LoginSent)
         {
-            s_loginSent = true;
+            run.LoginSent = true;
             EventListener.Instance.Emit(EventKey.PLAYER_LOGIN_START);
         }
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        GameContext.Current.Release(this);
     }
 
-    internal static void ResetForTests()
+    /// <summary>What the player state keeps for the whole run of one game, beside its instance.</summary>
+    private sealed class Run
     {
-        Instance = null;
-        s_loginSent = false;
-        LanguageProvider = DefaultLanguage;
-        ClearWarnedRecords();
-    }
+        public static Run Current => GameContext.Current.GetOrCreate<Run>();
 
-    private static LanguageType DefaultLanguage() => LanguageType.English;
+        public bool LoginSent { get; set; }
+        public Func<LanguageType> LanguageProvider { get; set; } = static () => LanguageType.English;
+        public ConditionalWeakTable<GameDefaultAsset, object> WarnedRecords { get; } = new();
+    }
 
     private LanguageType CurrentLanguage()
     {

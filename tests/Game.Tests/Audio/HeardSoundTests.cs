@@ -9,6 +9,7 @@ namespace Lantern.Game.Tests.Audio;
 /// The game in its window, heard: a private PulseAudio server's null sink is recorded while a
 /// scripted player answers a question right, and the sound is looked for where it should be.
 /// </summary>
+[Collection(Lantern.Game.Tests.Support.RealTimeCollection.Name)]
 public sealed class HeardSoundTests(ITestOutputHelper output)
 {
     private const double Silent = 60;       // RMS of 16-bit samples: the null sink gives 0 when nothing plays

@@ -14,20 +14,17 @@ namespace Lantern.Game.Tests.Boot;
 
 /// <summary>
 /// A fresh start of the global services: a scratch data folder with its own preference file, a
-/// world on a fixed clock and seeded random, the game log captured, every live instance dropped.
+/// world on a fixed clock and seeded random, the game log captured in a game context of its own.
 /// </summary>
 public sealed class BootFixture : IDisposable
 {
     public static readonly DateTime Start = new(2026, 3, 10, 9, 30, 0);
 
     private readonly TempFolder _folder = new();
-    private readonly AppInfo _previousApp = GamePlatform.App;
-    private readonly DataFolders _previousFolders = GamePlatform.Folders;
 
     public BootFixture(string deviceLanguage = "English")
     {
         Log = new LogCapture(Start);
-        ResetServices();
         GamePlatform.Folders = new DataFolders(_folder.Path, Path.Combine(_folder.Path, "readonly"));
         Prefs = new PreferenceStore(_folder.Path, Log.Platform);
         GamePlatform.Prefs = Prefs;
@@ -88,23 +85,7 @@ public sealed class BootFixture : IDisposable
     {
         World.Shutdown();
         Prefs.Flush();
-        ResetServices();
-        GamePlatform.World = null;
-        GamePlatform.Prefs = null!;
-        GamePlatform.App = _previousApp;
-        GamePlatform.Folders = _previousFolders;
         Log.Dispose();
         _folder.Dispose();
-    }
-
-    private static void ResetServices()
-    {
-        GlobalController.ResetForTests();
-        LocalizationController.ResetForTests();
-        AudioManager.ResetForTests();
-        BridgeController.ResetForTests();
-        ResourceController.ResetForTests();
-        EventListener.ResetForTests();
-        GameConsole.IsOn = false;
     }
 }

@@ -5,8 +5,8 @@ using Lantern.Game.Core;
 namespace Lantern.Game.Tests.Core;
 
 /// <summary>
-/// Points the game log at a fresh platform log with an in-memory console and a fixed clock, and
-/// keeps every message it receives; puts the previous log and clock back when disposed.
+/// Enters a fresh game context whose log is a platform log with an in-memory console and a
+/// fixed clock, and keeps every message it receives; leaves the context when disposed.
 /// </summary>
 public sealed class LogCapture : IDisposable
 {
@@ -15,13 +15,11 @@ public sealed class LogCapture : IDisposable
     /// <summary>The stamp of <see cref="DefaultNow"/> as it starts every line.</summary>
     public const string Stamp = "24/05/01 13:05:09";
 
-    private readonly PlatformLog _previousPlatform;
-    private readonly IClock _previousClock;
+    private readonly GameContext.Scope _scope;
 
     public LogCapture(DateTime? now = null)
     {
-        _previousPlatform = Log.Platform;
-        _previousClock = Log.Clock;
+        _scope = GameContext.Enter(new GameContext());
         Clock = new ManualClock(now ?? DefaultNow);
         Platform = new PlatformLog(folder: null, console: Output);
         Platform.LogMessageReceived += (message, stackTrace, channel) => Messages.Add((message, stackTrace, channel));
@@ -39,9 +37,7 @@ public sealed class LogCapture : IDisposable
 
     public void Dispose()
     {
-        Log.SetLogLevel(0);
-        Log.Platform = _previousPlatform;
-        Log.Clock = _previousClock;
         Platform.Dispose();
+        _scope.Dispose();
     }
 }

@@ -5,12 +5,12 @@ namespace Lantern.Game.Tests.Core;
 
 public sealed class ScrambleTests : IDisposable
 {
-    private readonly IRandomSource _previousRandom = Utility.Encryption.Random;
+    private readonly GameContext.Scope _context = GameContext.Enter(new GameContext());
     private readonly TempFolder _folder = new();
 
     public void Dispose()
     {
-        Utility.Encryption.Random = _previousRandom;
+        _context.Dispose();
         _folder.Dispose();
     }
 
@@ -53,7 +53,7 @@ public sealed class ScrambleTests : IDisposable
         var plain = Plain(length);
         for (var r = 0; r < 256; r++)
         {
-            Utility.Encryption.Random = new FixedRandom(r);
+            GameContext.Current.Random = new FixedRandom(r);
 
             var scrambled = Utility.Encryption.XOREncryptToByteArray(plain);
 
@@ -65,7 +65,7 @@ public sealed class ScrambleTests : IDisposable
     [Fact]
     public void Drawn_offsets_cover_0_to_254()
     {
-        Utility.Encryption.Random = new SeededRandom(7);
+        GameContext.Current.Random = new SeededRandom(7);
         var seen = new HashSet<int>();
 
         for (var i = 0; i < 5000; i++) seen.Add(Utility.Encryption.XOREncryptToByteArray([])[0]);
@@ -77,7 +77,7 @@ public sealed class ScrambleTests : IDisposable
     public void Scrambling_changes_the_bytes()
     {
         var plain = Plain(4096);
-        Utility.Encryption.Random = new FixedRandom(3);
+        GameContext.Current.Random = new FixedRandom(3);
 
         var scrambled = Utility.Encryption.XOREncryptToByteArray(plain);
 
@@ -87,7 +87,7 @@ public sealed class ScrambleTests : IDisposable
     [Fact]
     public void Empty_input_scrambles_to_its_offset_byte_and_back_to_nothing()
     {
-        Utility.Encryption.Random = new FixedRandom(200);
+        GameContext.Current.Random = new FixedRandom(200);
 
         var scrambled = Utility.Encryption.XOREncryptToByteArray([]);
 
@@ -123,7 +123,7 @@ public sealed class ScrambleTests : IDisposable
         var dest = _folder.File("dest.bin");
         File.WriteAllBytes(src, plain);
         File.WriteAllBytes(dest, new byte[5000]);
-        Utility.Encryption.Random = new FixedRandom(77);
+        GameContext.Current.Random = new FixedRandom(77);
 
         Assert.Equal(Reference(plain, 77), Utility.Encryption.XOREncryptFileToByteArray(src));
         Utility.Encryption.XOREncryptFileToFile(src, dest);

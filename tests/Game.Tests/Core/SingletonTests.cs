@@ -7,6 +7,8 @@ public sealed class SingletonTests
     [Fact]
     public void Concurrent_first_requests_yield_one_instance()
     {
+        // The workers start from this flow, so they run in the game it entered.
+        using var game = GameContext.Enter(new GameContext());
         const int threads = 16;
         var seen = new SlowService[threads];
         using var start = new Barrier(threads);

@@ -21,13 +21,13 @@ public sealed class GameRun : IDisposable
     public static readonly DateTime Start = new(2026, 3, 10, 9, 30, 0);
 
     private readonly ContentRig _rig;
-    private readonly AppInfo _previousApp = GamePlatform.App;
-    private readonly DataFolders _previousFolders = GamePlatform.Folders;
+    private readonly GameContext.Scope _context;
 
     internal GameRun(ContentRig rig)
     {
         _rig = rig;
-        ResetProcess();
+        // A new start is a new game: its own context, logging to the rig's log.
+        _context = GameContext.Enter(new GameContext { LogSink = rig.Log.Platform, LogClock = rig.Log.Clock });
         if (rig.BuiltIns != null) BuiltInContent.Source = rig.BuiltIns;
         GamePlatform.Folders = new DataFolders(rig.Writable, rig.ReadOnly);
         GamePlatform.App = new AppInfo(ContentRig.AppId, "1.0.0") { DeviceLanguage = "English", DeviceName = "test-device" };
@@ -78,29 +78,12 @@ public sealed class GameRun : IDisposable
     {
         Host.World.Shutdown();
         Prefs.Flush();
-        ResetProcess();
-        GamePlatform.World = null;
-        GamePlatform.Prefs = null!;
-        GamePlatform.App = _previousApp;
-        GamePlatform.Folders = _previousFolders;
+        _context.Dispose();
     }
 
     private Func<string, string?> GlobalConfigFor(BuiltInRecords records)
     {
         var config = $$"""{"AppId":"{{ContentRig.AppId}}","CdnUrl":"https://cdn.invalid"}""";
         return name => name == GlobalConfigSettings.RecordName ? config : records.Load(name);
-    }
-
-    /// <summary>A new process: no live services, the real built-in records.</summary>
-    private static void ResetProcess()
-    {
-        GlobalController.ResetForTests();
-        LocalizationController.ResetForTests();
-        AudioManager.ResetForTests();
-        BridgeController.ResetForTests();
-        EventListener.ResetForTests();
-        DataManager.ResetForTests();
-        ResourceController.ResetForTests();
-        BuiltInContent.ResetForTests();
     }
 }

@@ -10,14 +10,9 @@ public sealed class ResourceControllerTests : IDisposable
 {
     private readonly TempFolder _folder = new();
     private readonly LogCapture _log = new();
-    private readonly DataFolders _previousFolders = GamePlatform.Folders;
-    private readonly AppInfo _previousApp = GamePlatform.App;
 
     public ResourceControllerTests()
     {
-        ResourceController.ResetForTests();
-        Lantern.Game.State.BuiltInContent.ResetForTests();
-        Lantern.Game.Shell.GlobalController.ResetForTests();
         GamePlatform.Folders = new DataFolders(_folder.File("rw"), _folder.File("ro"));
         GamePlatform.App = new AppInfo("com.lantern.app", "1.0.0");
         GamePlatform.Prefs = new PreferenceStore(_folder.Path, _log.Platform);
@@ -28,11 +23,6 @@ public sealed class ResourceControllerTests : IDisposable
     public void Dispose()
     {
         GamePlatform.Prefs.Flush();
-        GamePlatform.Prefs = null!;
-        GamePlatform.Folders = _previousFolders;
-        GamePlatform.App = _previousApp;
-        ResourceController.ResetForTests();
-        Lantern.Game.State.BuiltInContent.ResetForTests();
         _log.Dispose();
         _folder.Dispose();
     }

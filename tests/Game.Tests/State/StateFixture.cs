@@ -20,9 +20,6 @@ public sealed class StateFixture : IDisposable
     public StateFixture(Func<string, string?>? builtIns = null, Action? beforeCreate = null)
     {
         Log = new LogCapture(Start);
-        DataManager.ResetForTests();
-        BuiltInContent.ResetForTests();
-        EventListener.ResetForTests();
         if (builtIns != null) BuiltInContent.Source = builtIns;
         Prefs = new PreferenceStore(_folder.Path, Log.Platform);
         GamePlatform.Prefs = Prefs;
@@ -62,11 +59,6 @@ public sealed class StateFixture : IDisposable
     public void Dispose()
     {
         World.Shutdown();
-        GamePlatform.World = null;
-        GamePlatform.Prefs = null!;
-        DataManager.ResetForTests();
-        BuiltInContent.ResetForTests();
-        EventListener.ResetForTests();
         Log.Dispose();
         _folder.Dispose();
     }

@@ -19,16 +19,14 @@ namespace Lantern.Game.Tests.Support;
 /// <summary>
 /// The real first scene in a headless host: a fixed clock that moves with the frames, seeded
 /// randomness, a scratch data folder with its own preference file, recorded audio, the game log
-/// captured, and every live instance dropped before and after. One per test; dispose it.
+/// captured, all in a game context of its own, so no two hosts share a live instance. One per
+/// test; dispose it.
 /// </summary>
 public sealed class GameTestHost : IDisposable
 {
     public static readonly DateTime DefaultStart = new(2026, 3, 10, 9, 30, 0);
 
-    private readonly AppInfo _previousApp = GamePlatform.App;
-    private readonly DataFolders _previousFolders = GamePlatform.Folders;
-    private readonly PlatformLog _previousLog = Log.Platform;
-    private readonly IClock _previousLogClock = Log.Clock;
+    private readonly GameContext.Scope _context = GameContext.Enter(new GameContext());
     private bool _disposed;
 
     /// <param name="start">The local date and time the run starts at.</param>
@@ -40,7 +38,8 @@ public sealed class GameTestHost : IDisposable
     public GameTestHost(DateTime? start = null, int seed = 1, bool online = true, string deviceLanguage = "English",
         Action<PreferenceStore>? prefs = null, bool build = true)
     {
-        ResetStatics();
+        // Scene tests never reach the network: the version check goes to a closed loopback port.
+        Lantern.Game.Content.ResourceController.Instance.OverrideCdnUrl("http://127.0.0.1:9");
         Folder = Path.Combine(Path.GetTempPath(), "lantern-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
 
@@ -162,16 +161,8 @@ public sealed class GameTestHost : IDisposable
         _disposed = true;
         World.Shutdown();
         Prefs.Flush();
-        ResetStatics();
-        GamePlatform.World = null;
-        GamePlatform.Music = null;
-        GamePlatform.Sound = null;
-        GamePlatform.Prefs = null!;
-        GamePlatform.App = _previousApp;
-        GamePlatform.Folders = _previousFolders;
-        Log.Platform = _previousLog;
-        Log.Clock = _previousLogClock;
         LogPlatform.Dispose();
+        _context.Dispose();
         try
         {
             Directory.Delete(Folder, recursive: true);
@@ -180,20 +171,5 @@ public sealed class GameTestHost : IDisposable
         {
             // A scratch folder left behind must not fail a test.
         }
-    }
-
-    private static void ResetStatics()
-    {
-        GlobalController.ResetForTests();
-        LocalizationController.ResetForTests();
-        AudioManager.ResetForTests();
-        DataManager.ResetForTests();
-        BuiltInContent.ResetForTests();
-        BridgeController.ResetForTests();
-        EventListener.ResetForTests();
-        GameConsole.IsOn = false;
-        // Scene tests never reach the network: the version check goes to a closed loopback port.
-        Lantern.Game.Content.ResourceController.ResetForTests();
-        Lantern.Game.Content.ResourceController.Instance.OverrideCdnUrl("http://127.0.0.1:9");
     }
 }

@@ -36,7 +36,7 @@ public sealed partial class ChapterGiftPanel : BasePanel
     private int _showing;
     private Label? _doubleText;
 
-    public static ChapterGiftPanel? Instance { get; private set; }
+    public static ChapterGiftPanel? Instance => GameContext.Current.Get<ChapterGiftPanel>();
 
     public Node? ClickTips { get; set; }
     public Label? ClickTipsText { get; set; }
@@ -87,11 +87,11 @@ public sealed partial class ChapterGiftPanel : BasePanel
         }
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameContext.Current.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        GameContext.Current.Release(this);
     }
 
     /// <summary>Esc collects once the buttons are there; before that the box waits to be opened.</summary>

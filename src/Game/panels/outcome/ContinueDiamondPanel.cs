@@ -14,7 +14,7 @@ public sealed class ContinueDiamondPanel : BasePanel
 {
     private OnHandleEventCallback? _handleEvent;
 
-    public static ContinueDiamondPanel? Instance { get; private set; }
+    public static ContinueDiamondPanel? Instance => GameContext.Current.Get<ContinueDiamondPanel>();
 
     public Label? DiamondText { get; set; }
     public Label? ContinueText { get; set; }
@@ -25,11 +25,11 @@ public sealed class ContinueDiamondPanel : BasePanel
 
     public override Button? MainButton => OutcomeFlow.Usable(ContinueButton) ? ContinueButton : null;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameContext.Current.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        GameContext.Current.Release(this);
     }
 
     protected override void OnEnable()

@@ -6,13 +6,14 @@ using Lantern.Game.Panels.Rewards;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.UI;
+using Lantern.Game.Core;
 
 namespace Lantern.Game.Panels.Outcome;
 
 /// <summary>Continue a failed level for one heart (free while the player is short of coins).</summary>
 public sealed class ContinueHeartPanel : BasePanel
 {
-    public static ContinueHeartPanel? Instance { get; private set; }
+    public static ContinueHeartPanel? Instance => GameContext.Current.Get<ContinueHeartPanel>();
 
     public Label? HeartText { get; set; }
     public Label? TipsText { get; set; }
@@ -24,11 +25,11 @@ public sealed class ContinueHeartPanel : BasePanel
 
     public override Button? MainButton => OutcomeFlow.Usable(ContinueButton) ? ContinueButton : null;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameContext.Current.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        GameContext.Current.Release(this);
     }
 
     public void ShowContinueHeartPanel()

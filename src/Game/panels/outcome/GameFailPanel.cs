@@ -23,7 +23,7 @@ public sealed partial class GameFailPanel : BasePanel
     private bool _paying;
     private bool _pointsOwed;
 
-    public static GameFailPanel? Instance { get; private set; }
+    public static GameFailPanel? Instance => GameContext.Current.Get<GameFailPanel>();
 
     public Label? ChapterGiftText { get; set; }
     public Image? ChapterGiftSlider { get; set; }
@@ -51,11 +51,11 @@ public sealed partial class GameFailPanel : BasePanel
         }
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameContext.Current.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        GameContext.Current.Release(this);
     }
 
     /// <summary>Esc goes home, once the points are paid.</summary>

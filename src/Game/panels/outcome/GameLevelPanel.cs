@@ -7,6 +7,7 @@ using Lantern.Game.Panels.Dialogs;
 using Lantern.Game.Panels.Rewards;
 using Lantern.Game.Shell;
 using Lantern.Game.UI;
+using Lantern.Game.Core;
 
 namespace Lantern.Game.Panels.Outcome;
 
@@ -19,7 +20,7 @@ public sealed partial class GameLevelPanel : BasePanel
     public const string StartQuiz = "START QUIZ";
     public const string NextQuiz = "NEXT QUIZ";
 
-    public static GameLevelPanel? Instance { get; private set; }
+    public static GameLevelPanel? Instance => GameContext.Current.Get<GameLevelPanel>();
 
     public Image? PanelImage { get; set; }
     public Label? LevelCoinText { get; set; }
@@ -50,11 +51,11 @@ public sealed partial class GameLevelPanel : BasePanel
         }
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameContext.Current.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        GameContext.Current.Release(this);
     }
 
     /// <summary>Esc: the header's back button (home).</summary>

@@ -22,7 +22,7 @@ public sealed partial class GameSuccessPanel : BasePanel
     public const int MarkedMultiplier = 5;
     public const float BoxOpenSeconds = 3f;
 
-    public static GameSuccessPanel? Instance { get; private set; }
+    public static GameSuccessPanel? Instance => GameContext.Current.Get<GameSuccessPanel>();
 
     public Node? BoxImage { get; set; }
     public Node? _Mask { get; set; }
@@ -69,11 +69,11 @@ public sealed partial class GameSuccessPanel : BasePanel
 
     private static int FinishLevelBox => OutcomeFlow.Tuning?.FinishLevelBox ?? 0;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameContext.Current.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        GameContext.Current.Release(this);
     }
 
     public void ShowPanel()

@@ -14,7 +14,7 @@ namespace Lantern.Game.Panels.Outcome;
 /// <summary>Whether the heart is there and, when it is not, the countdown to its return.</summary>
 public sealed class HeartPanel : BasePanel
 {
-    public static HeartPanel? Instance { get; private set; }
+    public static HeartPanel? Instance => GameContext.Current.Get<HeartPanel>();
 
     public TimeController? _Time { get; set; }
     public Node? _TimeNode { get; set; }
@@ -28,11 +28,11 @@ public sealed class HeartPanel : BasePanel
 
     public override Button? MainButton => OutcomeFlow.Usable(OkButton) ? OkButton : null;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameContext.Current.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        GameContext.Current.Release(this);
     }
 
     public override bool OnBack()

@@ -6,6 +6,7 @@ using Lantern.Engine.UI;
 using Lantern.Game.Audio;
 using Lantern.Game.Shell;
 using Lantern.Game.UI;
+using Lantern.Game.Core;
 
 namespace Lantern.Game.Panels.Outcome;
 
@@ -17,7 +18,7 @@ public sealed class LevelBoxCardPanel : BasePanel
 
     private static readonly int[] s_cardCounts = { 3, 6, 9 };
 
-    public static LevelBoxCardPanel? Instance { get; private set; }
+    public static LevelBoxCardPanel? Instance => GameContext.Current.Get<LevelBoxCardPanel>();
 
     public Label? TitleText { get; set; }
     public Label? TipsText { get; set; }
@@ -27,11 +28,11 @@ public sealed class LevelBoxCardPanel : BasePanel
     public int cardCount { get; private set; }
     public Button? CloseButton { get; set; }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameContext.Current.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        GameContext.Current.Release(this);
     }
 
     public override bool OnBack()

@@ -17,18 +17,18 @@ public sealed class UseHeartPanel : BasePanel
 
     private bool _spent;
 
-    public static UseHeartPanel? Instance { get; private set; }
+    public static UseHeartPanel? Instance => GameContext.Current.Get<UseHeartPanel>();
 
     public Node? _SpendAnimation { get; set; }
     public UILogicButton? _Btn { get; set; }
 
     public override Button? MainButton => !_spent && OutcomeFlow.Usable(_Btn) ? _Btn : null;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameContext.Current.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        GameContext.Current.Release(this);
     }
 
     public void ShowFreeHeartPanel()

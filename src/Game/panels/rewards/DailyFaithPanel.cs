@@ -4,13 +4,14 @@ using Lantern.Game.Audio;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.UI;
+using Lantern.Game.Core;
 
 namespace Lantern.Game.Panels.Rewards;
 
 /// <summary>The picture of the day, with its name and words, which the player can keep among the favourites.</summary>
 public sealed partial class DailyFaithPanel : BasePanel
 {
-    public static DailyFaithPanel? Instance { get; private set; }
+    public static DailyFaithPanel? Instance => GameContext.Current.Get<DailyFaithPanel>();
 
     public List<Sprite?> ImageSprite { get; set; } = new();
     public Label? Name { get; set; }
@@ -25,11 +26,11 @@ public sealed partial class DailyFaithPanel : BasePanel
     public override Button? MainButton =>
         CollectButton is { } b && b.Node.ActiveInHierarchy && b.IsInteractable() ? b : null;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameContext.Current.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        GameContext.Current.Release(this);
     }
 
     public override bool OnBack()

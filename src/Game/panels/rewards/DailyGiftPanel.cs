@@ -18,7 +18,7 @@ public sealed partial class DailyGiftPanel : BasePanel
 {
     public const int BoxCount = 3;
 
-    public static DailyGiftPanel? Instance { get; private set; }
+    public static DailyGiftPanel? Instance => GameContext.Current.Get<DailyGiftPanel>();
 
     public Label? TitleText { get; set; }
     public Node[] GiftMaskObjects { get; set; } = Array.Empty<Node>();
@@ -45,11 +45,11 @@ public sealed partial class DailyGiftPanel : BasePanel
     public override Button? MainButton =>
         AnotherPart is { ActiveInHierarchy: true } && ContinueButton is { } b && b.Node.ActiveInHierarchy && b.IsInteractable() ? b : null;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameContext.Current.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        GameContext.Current.Release(this);
     }
 
     /// <summary>Esc continues once a box has been opened; before that there is nothing to close.</summary>

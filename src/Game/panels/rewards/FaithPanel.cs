@@ -17,7 +17,7 @@ namespace Lantern.Game.Panels.Rewards;
 /// </summary>
 public sealed partial class FaithPanel : BasePanel
 {
-    public static FaithPanel? Instance { get; private set; }
+    public static FaithPanel? Instance => GameContext.Current.Get<FaithPanel>();
 
     public Node? BigImageNode { get; set; }
     public Node? ItemNode { get; set; }
@@ -59,11 +59,11 @@ public sealed partial class FaithPanel : BasePanel
         }
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameContext.Current.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        GameContext.Current.Release(this);
     }
 
     /// <summary>Esc closes the large view first, then the gallery.</summary>

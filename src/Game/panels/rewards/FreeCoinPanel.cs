@@ -14,7 +14,7 @@ namespace Lantern.Game.Panels.Rewards;
 /// <summary>Free coins for one rewarded video. The clocks stand still while it is open.</summary>
 public sealed partial class FreeCoinPanel : BasePanel
 {
-    public static FreeCoinPanel? Instance { get; private set; }
+    public static FreeCoinPanel? Instance => GameContext.Current.Get<FreeCoinPanel>();
 
     public Label? CoinText { get; set; }
     public Label? TitleText { get; set; }
@@ -31,11 +31,11 @@ public sealed partial class FreeCoinPanel : BasePanel
     /// <summary>What one video pays.</summary>
     public static int VideoCoin => DataManager.Instance?.GetGameDefaultData?.VideoCoin ?? BuiltInContent.Tuning.VideoCoin;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameContext.Current.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        GameContext.Current.Release(this);
     }
 
     public override bool OnBack()

@@ -14,7 +14,7 @@ namespace Lantern.Game.Panels.Rewards;
 /// <summary>Free diamonds for one rewarded video. The clocks stand still while it is open.</summary>
 public sealed partial class FreeDiamondPanel : BasePanel
 {
-    public static FreeDiamondPanel? Instance { get; private set; }
+    public static FreeDiamondPanel? Instance => GameContext.Current.Get<FreeDiamondPanel>();
 
     public Label? DiamondText { get; set; }
     public Label? TitleText { get; set; }
@@ -31,11 +31,11 @@ public sealed partial class FreeDiamondPanel : BasePanel
     /// <summary>What one video pays.</summary>
     public static int VideoGem => DataManager.Instance?.GetGameDefaultData?.VideoGem ?? BuiltInContent.Tuning.VideoGem;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameContext.Current.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        GameContext.Current.Release(this);
     }
 
     public override bool OnBack()

@@ -20,7 +20,7 @@ public sealed partial class FreeHeartPanel : BasePanel
     public const float FlySeconds = 0.5f;
     public const float SettleSeconds = 0.2f;
 
-    public static FreeHeartPanel? Instance { get; private set; }
+    public static FreeHeartPanel? Instance => GameContext.Current.Get<FreeHeartPanel>();
 
     public Label? HeartText { get; set; }
 
@@ -52,11 +52,11 @@ public sealed partial class FreeHeartPanel : BasePanel
     public override Button? MainButton =>
         Usable(RewardButton) && !isRewarded ? RewardButton : Usable(VideoButton) ? VideoButton : null;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameContext.Current.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        GameContext.Current.Release(this);
     }
 
     public override bool OnBack()

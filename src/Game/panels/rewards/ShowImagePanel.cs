@@ -2,6 +2,7 @@ using System.Numerics;
 using Lantern.Engine.Tweening;
 using Lantern.Engine.UI;
 using Lantern.Game.Audio;
+using Lantern.Game.Core;
 using Lantern.Game.Shell;
 
 namespace Lantern.Game.Panels.Rewards;
@@ -17,7 +18,7 @@ public sealed partial class ShowImagePanel : BasePanel
     // The picture has left StartPoint and must go back there.
     private bool _moved;
 
-    public static ShowImagePanel? Instance { get; private set; }
+    public static ShowImagePanel? Instance => GameContext.Current.Get<ShowImagePanel>();
 
     public Image? PanelImage { get; set; }
     public Image? ShowImage { get; set; }
@@ -25,11 +26,11 @@ public sealed partial class ShowImagePanel : BasePanel
     public bool isClick { get; private set; }
     public Vector3 StartPoint { get; private set; }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameContext.Current.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        GameContext.Current.Release(this);
     }
 
     public override bool OnBack()

@@ -4,13 +4,14 @@ using Lantern.Engine.Graphics;
 using Lantern.Engine.UI;
 using Lantern.Game.Shell;
 using Lantern.Game.UI;
+using Lantern.Game.Core;
 
 namespace Lantern.Game.Panels.Dialogs;
 
 /// <summary>A short picture book: one picture and one text per page, dots, and arrows that stop at both ends.</summary>
 public sealed partial class HowToPlayPanel : BasePanel
 {
-    public static HowToPlayPanel? Instance { get; private set; }
+    public static HowToPlayPanel? Instance => GameContext.Current.Get<HowToPlayPanel>();
 
     public Label? TitleText { get; set; }
     public Label? TipsText { get; set; }
@@ -47,11 +48,11 @@ public sealed partial class HowToPlayPanel : BasePanel
         return true;
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameContext.Current.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        GameContext.Current.Release(this);
     }
 
     public void ShowPanel()

@@ -4,6 +4,7 @@ using Lantern.Engine.UI;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.UI;
+using Lantern.Game.Core;
 
 namespace Lantern.Game.Panels.Dialogs;
 
@@ -14,7 +15,7 @@ public sealed class NetworkPanel : BasePanel
 
     private const float ButtonX = 130f;
 
-    public static NetworkPanel? Instance { get; private set; }
+    public static NetworkPanel? Instance => GameContext.Current.Get<NetworkPanel>();
 
     public Label? TitleText { get; set; }
     public Label? TipsText { get; set; }
@@ -37,11 +38,11 @@ public sealed class NetworkPanel : BasePanel
         }
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameContext.Current.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        GameContext.Current.Release(this);
     }
 
     public void ShowPanel(Action? action)

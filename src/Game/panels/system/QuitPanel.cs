@@ -3,13 +3,14 @@ using Lantern.Engine.Core;
 using Lantern.Engine.UI;
 using Lantern.Game.Shell;
 using Lantern.Game.UI;
+using Lantern.Game.Core;
 
 namespace Lantern.Game.Panels.Dialogs;
 
 /// <summary>Asks before the game closes.</summary>
 public sealed class QuitPanel : BasePanel
 {
-    public static QuitPanel? Instance { get; private set; }
+    public static QuitPanel? Instance => GameContext.Current.Get<QuitPanel>();
 
     public Label? TitleText { get; set; }
     public Label? YesText { get; set; }
@@ -25,11 +26,11 @@ public sealed class QuitPanel : BasePanel
         return true;
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameContext.Current.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        GameContext.Current.Release(this);
     }
 
     public void ShowPanel()

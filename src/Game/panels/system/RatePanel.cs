@@ -2,6 +2,7 @@ using Lantern.Engine.UI;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.UI;
+using Lantern.Game.Core;
 
 namespace Lantern.Game.Panels.Dialogs;
 
@@ -13,7 +14,7 @@ public sealed partial class RatePanel : BasePanel
 {
     public const int StarCount = 5;
 
-    public static RatePanel? Instance { get; private set; }
+    public static RatePanel? Instance => GameContext.Current.Get<RatePanel>();
 
     public Label? TitleText { get; set; }
     public Label? TipsText { get; set; }
@@ -38,11 +39,11 @@ public sealed partial class RatePanel : BasePanel
         return true;
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameContext.Current.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        GameContext.Current.Release(this);
     }
 
     public void ShowRatePanel()

@@ -4,6 +4,7 @@ using Lantern.Game.Audio;
 using Lantern.Game.Locale;
 using Lantern.Game.Shell;
 using Lantern.Game.UI;
+using Lantern.Game.Core;
 
 namespace Lantern.Game.Panels.Dialogs;
 
@@ -16,7 +17,7 @@ public sealed partial class SettingPanel : BasePanel
     private bool? _shownMusic;
     private bool? _shownSound;
 
-    public static SettingPanel? Instance { get; private set; }
+    public static SettingPanel? Instance => GameContext.Current.Get<SettingPanel>();
 
     public Label? TitleText { get; set; }
     public Label? MusicText { get; set; }
@@ -53,11 +54,11 @@ public sealed partial class SettingPanel : BasePanel
         return true;
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameContext.Current.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        GameContext.Current.Release(this);
     }
 
     // The switches also flip by keyboard (M and S) while the panel is open.

@@ -1,0 +1,165 @@
+using Lantern.Engine.Audio;
+using Lantern.Engine.Core;
+using Lantern.Engine.Platform;
+
+namespace Lantern.Game.Core;
+
+/// <summary>
+/// Everything one running game holds: its services (clock, random source, preferences, folders,
+/// app info, web requester, main-thread queue, audio players, log sink and log clock) and its
+/// live singletons (every `X.Instance`). Two contexts share nothing, so two worlds in one process,
+/// or two tests running side by side, never see each other's state.
+/// </summary>
+/// <remarks>
+/// "Current" is the context entered on this flow of execution: the entry point enters one for
+/// the run, a test host enters one for its test, and the frames that flow runs see it. Where no
+/// one entered a context (a unit test of one plain service), the first read enters a fresh one
+/// for that flow. Work that leaves the flow for another thread (the preference writer, HTTP
+/// completions) is handed what it needs when it is created instead of looking it up here.
+/// </remarks>
+public sealed class GameContext
+{
+    private static readonly AsyncLocal<GameContext?> s_current = new();
+
+    private readonly Dictionary<Type, object> _live = new();
+    private readonly object _liveLock = new();
+    private readonly SeededRandom _ownRandom = new();
+    private IClock? _clock;
+    private IRandomSource? _random;
+    private PreferenceStore? _prefs;
+    private WebRequester? _web;
+    private PlatformLog? _log;
+    private IClock? _logClock;
+
+    public static GameContext Current
+    {
+        get
+        {
+            var context = s_current.Value;
+            if (context == null) s_current.Value = context = new GameContext();
+            return context;
+        }
+    }
+
+    /// <summary>Makes <paramref name="context"/> current on this flow until the scope is disposed.</summary>
+    public static Scope Enter(GameContext context)
+    {
+        var previous = s_current.Value;
+        s_current.Value = context;
+        return new Scope(context, previous);
+    }
+
+    /// <summary>The world whose frames this game runs; its clock and random source are the game's.</summary>
+    public World? World { get; set; }
+
+    public IClock Clock
+    {
+        get => _clock ?? World?.Clock ?? SystemClock.Instance;
+        set => _clock = value;
+    }
+
+    public IRandomSource Random
+    {
+        get => _random ?? World?.Random ?? _ownRandom;
+        set => _random = value;
+    }
+
+    public DataFolders Folders { get; set; } = new(Path.Combine(Path.GetTempPath(), "LanternQuiz-unset"));
+
+    public AppInfo App { get; set; } = new("com.lantern.quiz", "1.0.0");
+
+    public MainThreadQueue? MainThread { get; set; }
+
+    public WebRequester Web
+    {
+        get => _web ??= new WebRequester(Folders.ReadOnly, MainThread);
+        set => _web = value;
+    }
+
+    public IMusicPlayer? Music { get; set; }
+    public ISoundPlayer? Sound { get; set; }
+
+    public PreferenceStore Prefs
+    {
+        get => _prefs ??= new PreferenceStore(Folders.EnsureWritable(), LogSink);
+        set => _prefs = value;
+    }
+
+    /// <summary>Where the game's log lines go.</summary>
+    public PlatformLog LogSink
+    {
+        get => _log ??= new PlatformLog(null);
+        set => _log = value;
+    }
+
+    /// <summary>The clock that stamps log lines (the game's clock unless set).</summary>
+    public IClock LogClock
+    {
+        get => _logClock ?? Clock;
+        set => _logClock = value;
+    }
+
+    /// <summary>Lines below this level are dropped.</summary>
+    public int LogLevel { get; set; }
+
+    /// <summary>Whether the in-game console collects and shows lines (the configuration's debug mode).</summary>
+    public bool ConsoleOn { get; set; }
+
+    /// <summary>The lines the in-game console has collected.</summary>
+    public List<Console.Log> ConsoleLogs { get; } = new();
+
+    /// <summary>The live instance of <typeparamref name="T"/> in this game, if there is one.</summary>
+    public T? Get<T>() where T : class
+    {
+        lock (_liveLock) return _live.TryGetValue(typeof(T), out var o) ? (T)o : null;
+    }
+
+    /// <summary>The live instance of <typeparamref name="T"/>, created on first request; concurrent first requests get one.</summary>
+    public T GetOrCreate<T>() where T : class, new()
+    {
+        lock (_liveLock)
+        {
+            if (_live.TryGetValue(typeof(T), out var o)) return (T)o;
+            var made = new T();
+            _live[typeof(T)] = made;
+            return made;
+        }
+    }
+
+    /// <summary>Makes <paramref name="instance"/> the live one of its type (null drops it).</summary>
+    public void Set<T>(T? instance) where T : class
+    {
+        lock (_liveLock)
+        {
+            if (instance == null) _live.Remove(typeof(T));
+            else _live[typeof(T)] = instance;
+        }
+    }
+
+    /// <summary>Drops the live instance of its type when it is still <paramref name="instance"/>.</summary>
+    public void Release<T>(T instance) where T : class
+    {
+        lock (_liveLock)
+        {
+            if (_live.TryGetValue(typeof(T), out var o) && ReferenceEquals(o, instance)) _live.Remove(typeof(T));
+        }
+    }
+
+    public readonly struct Scope : IDisposable
+    {
+        private readonly GameContext? _previous;
+
+        internal Scope(GameContext context, GameContext? previous)
+        {
+            Context = context;
+            _previous = previous;
+        }
+
+        public GameContext Context { get; }
+
+        public void Dispose()
+        {
+            if (ReferenceEquals(s_current.Value, Context)) s_current.Value = _previous;
+        }
+    }
+}
