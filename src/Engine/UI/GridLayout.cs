@@ -3,7 +3,10 @@ using Lantern.Engine.Core;
 
 namespace Lantern.Engine.UI;
 
-/// <summary>Places the active children in rows of fixed-size cells, left to right, top down.</summary>
+/// <summary>
+/// Places the active children in rows of fixed-size cells, top down; each row fills left to right,
+/// or right to left when <see cref="RightToLeft"/> is set (the grid is then the mirror image).
+/// </summary>
 public sealed class GridLayout : Component
 {
     public Vector2 CellSize { get; set; } = new(100f, 100f);
@@ -11,6 +14,7 @@ public sealed class GridLayout : Component
     public int Columns { get; set; } = 3;
     public Padding Padding { get; set; }
     public bool FitContentHeight { get; set; }
+    public bool RightToLeft { get; set; }
 
     protected internal override void LateUpdate() => Apply();
 
@@ -37,14 +41,16 @@ public sealed class GridLayout : Component
         }
 
         var gridW = cols * CellSize.X + (cols - 1) * Spacing.X;
-        var startX = rx + Padding.Left + MathF.Max(0f, (rw - Padding.Left - Padding.Right - gridW) / 2f);
+        var slack = MathF.Max(0f, (rw - Padding.Left - Padding.Right - gridW) / 2f);
+        // A grid wider than its rect overflows past the end of the row, never before its start.
+        var startX = RightToLeft ? rx + rw - Padding.Right - slack - gridW : rx + Padding.Left + slack;
         var top0 = ry + rh - Padding.Top;
         var index = 0;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
             if (!child.ActiveSelf) continue;
-            var col = index % cols;
+            var col = RightToLeft ? cols - 1 - index % cols : index % cols;
             var row = index / cols;
             child.Size = CellSize;
             var left = startX + col * (CellSize.X + Spacing.X);

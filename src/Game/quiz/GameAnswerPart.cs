@@ -4,6 +4,7 @@ using Lantern.Engine.Tweening;
 using Lantern.Game.Audio;
 using Lantern.Game.Content;
 using Lantern.Game.Core;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Quiz;
 
@@ -87,7 +88,7 @@ public sealed class GameAnswerPart : Component
         }
     }
 
-    /// <summary>Moves every button out to the right, ready to slide in.</summary>
+    /// <summary>Moves every button out past the reading end (the right, the left in Arabic), ready to slide in.</summary>
     public void InitPlayAnswerPart()
     {
         StopPlay();
@@ -95,7 +96,7 @@ public sealed class GameAnswerPart : Component
         for (var s = 0; s < AnswerItems.Count; s++)
         {
             var n = AnswerItems[s].Node;
-            n.LocalPosition = n.LocalPosition with { X = home[s] + SlideDistance };
+            n.LocalPosition = n.LocalPosition with { X = home[s] + LayoutDirection.X(SlideDistance) };
         }
     }
 

@@ -102,7 +102,7 @@ public static class GameScreen
         text.MinFontSize = 20f;
         text.LineSpacing = 1.1f;
 
-        var image = Ui.IconButton(node, "ImageButton", "image_frame", 84f, new Vector2(-CardSize.X / 2f + 70f, -CardSize.Y / 2f));
+        var image = Ui.IconButton(node, "ImageButton", "image_frame", 84f, LayoutDirection.At(-CardSize.X / 2f + 70f, -CardSize.Y / 2f));
 
         var tipHolder = Ui.Node(node, "_Tip", TipSize, TipPosition);
         tipButton = Ui.Button(tipHolder, "TipButton", "button_gold", null, TipSize);

@@ -38,4 +38,10 @@ public static class LayoutDirection
     /// right-to-left layout its mirror image, the sprite of the same name ending in "_rtl".
     /// </summary>
     public static string Arrow(string sprite) => RightToLeft ? sprite + "_rtl" : sprite;
+
+    /// <summary>
+    /// The same arrow pointing towards the reading end. A mirror image rather than a half turn,
+    /// which would put the picture's light and shadow upside down.
+    /// </summary>
+    public static string ForwardArrow(string sprite) => RightToLeft ? sprite : sprite + "_rtl";
 }

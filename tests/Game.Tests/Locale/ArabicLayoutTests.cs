@@ -4,10 +4,13 @@ using Lantern.Engine.UI;
 using Lantern.Game.Locale;
 using Lantern.Game.Panels.Dialogs;
 using Lantern.Game.Panels.Outcome;
+using Lantern.Game.Panels.Rewards;
+using Lantern.Game.Quiz;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.Tests.Outcome;
 using Lantern.Game.Tests.Quiz;
+using Lantern.Game.Tests.Rewards;
 
 namespace Lantern.Game.Tests.Locale;
 
@@ -36,6 +39,9 @@ public sealed class ArabicLayoutTests
         Assert.Equal(sign, Math.Sign(X(marks[1]) - X(marks[0])));
         Assert.Equal(sign, Math.Sign(X(marks[4]) - X(marks[3])));
 
+        // Each lock / check badge sits on its disc's trailing corner.
+        Assert.All(panel.FinishImage2s, b => Assert.Equal(sign, Math.Sign(X(b.Node) - X(b.Node.Parent!))));
+
         var head = panel._Head!;
         var back = head.SettingButton!.Node;
         Assert.Equal(-sign, Math.Sign(X(back)));
@@ -58,6 +64,40 @@ public sealed class ArabicLayoutTests
             Assert.Equal(-sign, Math.Sign(X(key) - X(item.Node)));
             Assert.Equal(sign, Math.Sign(X(text) - X(key)));
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Answers_slide_in_from_the_reading_end_and_the_picture_button_sits_at_the_cards_start(LanguageType language, int sign)
+    {
+        using var quiz = new QuizHost(prefs: In(language));
+        quiz.Start(0);
+
+        Assert.All(quiz.Board.AnswerItems, i => Assert.Equal(sign * GameAnswerPart.SlideDistance, i.Node.LocalPosition.X));
+        quiz.Host.Host.StepSeconds(2.75f); // mid-way in: every pill still on the reading-end side of its place
+        Assert.All(quiz.Board.AnswerItems, i => Assert.Equal(sign, Math.Sign(i.Node.LocalPosition.X)));
+        quiz.Arm();
+        Assert.All(quiz.Board.AnswerItems, i => Assert.Equal(0f, i.Node.LocalPosition.X, 3));
+
+        var card = quiz.Card.Node;
+        Assert.Equal(-sign, Math.Sign(X(card.Find("ImageButton")!) - X(card)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Gallery_rows_fill_from_the_reading_start(LanguageType language, int sign)
+    {
+        using var rig = new RewardsRig(In(language));
+        var panel = rig.Gallery();
+        rig.Game.Step();
+
+        var cells = panel.ItemNode!.Children.Where(c => c.ActiveSelf).ToList();
+        Assert.Equal(Enumerable.Range(0, cells.Count), cells.Select(c => c.GetComponent<FaithPanelItem>()!.Index));
+        Assert.Equal(sign, Math.Sign(X(cells[1]) - X(cells[0])));
+        Assert.Equal(sign, Math.Sign(X(cells[2]) - X(cells[1])));
+        // The next row starts again under the first picture.
+        Assert.Equal(X(cells[0]), X(cells[FaithPanel.Columns]), 3);
+        Assert.True(cells[FaithPanel.Columns].WorldPosition.Y < cells[0].WorldPosition.Y);
     }
 
     [Theory]
@@ -87,7 +127,8 @@ public sealed class ArabicLayoutTests
         var previous = panel.LeftButton.Sprite!.Name + "@" + panel.LeftButton.Node.Rotation;
         var next = panel.RightButton.Sprite!.Name + "@" + panel.RightButton.Node.Rotation;
         Assert.Equal(language == LanguageType.Arabic ? "back_rtl@0" : "back@0", previous);
-        Assert.Equal(language == LanguageType.Arabic ? "back@0" : "back@180", next);
+        // A mirror image, not the back picture turned over (that would light it from below).
+        Assert.Equal(language == LanguageType.Arabic ? "back@0" : "back_rtl@0", next);
         var dots = panel.DotObjects.Select(d => d!.Parent!).ToList();
         Assert.Equal(sign, Math.Sign(X(dots[1]) - X(dots[0])));
     }

@@ -65,7 +65,7 @@ public sealed partial class GameLevelPanel
             one.Node.AddComponent(new FadeGroup());
             ones[i] = one;
             // The badge rides on the disc so the reveal moves and fades both.
-            var two = Ui.Icon(one.Node, "Image2", "lock", 96f, new Vector2(15f, -15f));
+            var two = Ui.Icon(one.Node, "Image2", "lock", 96f, LayoutDirection.At(15f, -15f));
             two.Node.LocalScale = new Vector3(0.24f, 0.24f, 1f);
             twos[i] = two;
         }

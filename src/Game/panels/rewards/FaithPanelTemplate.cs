@@ -66,6 +66,7 @@ public sealed partial class FaithPanel
             Columns = Columns,
             Padding = new Padding(6f, 6f, 6f, 6f),
             FitContentHeight = true,
+            RightToLeft = LayoutDirection.RightToLeft,
         });
         panel.Rect = view.AddComponent(new ScrollView { Content = content });
         panel.ItemNode = content;

@@ -32,8 +32,7 @@ public sealed partial class HowToPlayPanel
         var left = Ui.IconButton(back, "LeftButton", LayoutDirection.Arrow("back"), 88f, LayoutDirection.At(-CardWidth / 2f + 24f + 44f, 120f));
         left.OnClick.AddListener(() => panel.OnClickSwitchButton(true));
         panel.LeftButton = left.Node.GetComponent<Image>();
-        var right = Ui.IconButton(back, "RightButton", "back", 88f, LayoutDirection.At(CardWidth / 2f - 24f - 44f, 120f));
-        if (!LayoutDirection.RightToLeft) right.Node.Rotation = 180f;
+        var right = Ui.IconButton(back, "RightButton", LayoutDirection.ForwardArrow("back"), 88f, LayoutDirection.At(CardWidth / 2f - 24f - 44f, 120f));
         right.OnClick.AddListener(() => panel.OnClickSwitchButton(false));
         panel.RightButton = right.Node.GetComponent<Image>();
 
