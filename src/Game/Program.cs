@@ -62,7 +62,7 @@ public static class Program
         }
 
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        var svg = new SvgCache(new SvgRasterizer(platformLog.Warning));
+        var svg = new SvgCache(new SvgRasterizer(platformLog.Warning), disk: new SvgDiskCache(Path.Combine(folders.Writable, "art-cache"), platformLog.Warning));
         using var fonts = FontLibrary.LoadDefault(platformLog.Warning);
         using var text = new SkiaTextSource(fonts);
         var art = new SvgArtSource(svg);
