@@ -80,6 +80,8 @@ public static class Program
         world.Services.Add(new SpriteLibrary(Path.Combine(assets, "art"), svg));
         world.Services.Add(text);
 
+        // Exec to Main (the runtime's own start) is not on this stopwatch; it is some 20 ms.
+        LoadHomePart.SecondsSinceProcessStart = () => sinceStart.Elapsed.TotalSeconds;
         var pump = new FramePump { MainThread = mainThread };
         GameScene.Build(world, audio, pump);
         // The developer probe rides along only when a developer flag asks for it.
