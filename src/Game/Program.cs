@@ -18,6 +18,8 @@ public static class Program
     public static int Main(string[] args)
     {
         var sinceStart = Stopwatch.StartNew();
+        // The runtime's own start before Main (some 20 ms), read aside so the first frame doesn't wait for it.
+        var beforeMain = Task.Run(() => Math.Clamp((DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds - sinceStart.Elapsed.TotalSeconds, 0, 1));
         var (script, timings, window, rest) = TakeDeveloperFlags(args);
         var cmd = CommandLine.Parse(rest);
         if (cmd.Help)
@@ -80,8 +82,7 @@ public static class Program
         world.Services.Add(new SpriteLibrary(Path.Combine(assets, "art"), svg));
         world.Services.Add(text);
 
-        // Exec to Main (the runtime's own start) is not on this stopwatch; it is some 20 ms.
-        LoadHomePart.SecondsSinceProcessStart = () => sinceStart.Elapsed.TotalSeconds;
+        LoadHomePart.SecondsSinceProcessStart = () => sinceStart.Elapsed.TotalSeconds + (beforeMain.IsCompletedSuccessfully ? beforeMain.Result : 0);
         var pump = new FramePump { MainThread = mainThread };
         GameScene.Build(world, audio, pump);
         // The developer probe rides along only when a developer flag asks for it.
