@@ -93,14 +93,43 @@ public sealed class GameBenchHost : IDisposable
     public void EnterQuestion()
     {
         EnterHome();
+        ClosePopups();
         LoadHomePart.Instance!.OnClickPlayButton();
         Host.StepSeconds(1.5f);
+        ClosePopups();
         var level = GameLevelPanel.Instance ?? throw new InvalidOperationException("no level panel");
         level.OnClickQuizButton();
-        if (!Host.StepUntil(() => GameAnswerPart.Instance is { isClick: true }, 8f))
-            throw new InvalidOperationException("the question was not armed");
+        for (var t = 0f; t < 8f && GameAnswerPart.Instance is not { isClick: true }; t += 0.25f)
+        {
+            Host.StepSeconds(0.25f);
+            ClosePopups();
+        }
+        if (GameAnswerPart.Instance is not { isClick: true })
+            throw new InvalidOperationException($"the question was not armed (top panel {KeyboardShortcuts.TopPanel()?.GetType().Name ?? "none"}; {string.Join(" | ", Errors)})");
         var clock = GamePart.Instance!.GameTime!;
         if (!clock.TimeIsRunning || clock.TimeIsPause) throw new InvalidOperationException("the question clock is not running");
+    }
+
+    // Gifts and offers that pop up on the way are closed, as a player would; the level panel stays.
+    private void ClosePopups()
+    {
+        for (var i = 0; i < 8 && KeyboardShortcuts.TopPanel() is { } top && top is not GameLevelPanel; i++)
+        {
+            // The daily gift closes only once a box is opened.
+            if (top is Lantern.Game.Panels.Rewards.DailyGiftPanel gift && !gift.OnBack())
+            {
+                gift.OnClickGiftButton(0);
+                Host.StepSeconds(2f);
+            }
+            // The chapter gift shows its collect button only once its box is opened.
+            if (top is ChapterGiftPanel chapter && !chapter.OnBack())
+            {
+                chapter.OnClickOpenButton();
+                Host.StepSeconds(3f);
+            }
+            top.OnBack();
+            Host.StepSeconds(1f);
+        }
     }
 
     /// <summary>

@@ -18,6 +18,8 @@ public static class Program
     public static int Main(string[] args)
     {
         var sinceStart = Stopwatch.StartNew();
+        // The runtime's own start before Main (some 20 ms), read aside so the first frame doesn't wait for it.
+        var beforeMain = Task.Run(() => Math.Clamp((DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds - sinceStart.Elapsed.TotalSeconds, 0, 1));
         var (script, timings, window, rest) = TakeDeveloperFlags(args);
         var cmd = CommandLine.Parse(rest);
         if (cmd.Help)
@@ -62,7 +64,7 @@ public static class Program
         }
 
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        var svg = new SvgCache(new SvgRasterizer(platformLog.Warning));
+        var svg = new SvgCache(new SvgRasterizer(platformLog.Warning), disk: new SvgDiskCache(Path.Combine(folders.Writable, "art-cache"), platformLog.Warning));
         using var fonts = FontLibrary.LoadDefault(platformLog.Warning);
         using var text = new SkiaTextSource(fonts);
         var art = new SvgArtSource(svg);
@@ -80,6 +82,7 @@ public static class Program
         world.Services.Add(new SpriteLibrary(Path.Combine(assets, "art"), svg));
         world.Services.Add(text);
 
+        LoadHomePart.SecondsSinceProcessStart = () => sinceStart.Elapsed.TotalSeconds + (beforeMain.IsCompletedSuccessfully ? beforeMain.Result : 0);
         var pump = new FramePump { MainThread = mainThread };
         GameScene.Build(world, audio, pump);
         // The developer probe rides along only when a developer flag asks for it.
@@ -93,7 +96,7 @@ public static class Program
             headless.Step(Math.Max(1, cmd.Frames));
             world.RaiseQuitting();
             prefs.Flush();
-            if (timings && probe != null) PrintTimings(probe, null);
+            if (timings && probe != null) PrintTimings(probe, null, sinceStart);
             return 0;
         }
 
@@ -109,7 +112,7 @@ public static class Program
         host.Saving += () => prefs.Flush();
         host.Open();
         host.Run(art, text, Palette.Night);
-        if (timings && probe != null) PrintTimings(probe, host);
+        if (timings && probe != null) PrintTimings(probe, host, sinceStart);
         return 0;
     }
 
@@ -149,11 +152,21 @@ public static class Program
             : null;
     }
 
-    private static void PrintTimings(DevProbe probe, RaylibHost? host)
+    private static void PrintTimings(DevProbe probe, RaylibHost? host, Stopwatch sinceStart)
     {
         var err = System.Console.Error;
-        err.WriteLine($"timings: first frame {probe.FirstFrameMs:F0} ms, home {probe.HomeMs:F0} ms after start");
+        // Main's start in Unix milliseconds, so a script that noted the exec time can add the runtime's own start.
+        var mainAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() - (long)sinceStart.Elapsed.TotalMilliseconds;
+        var startedAt = Stopwatch.GetTimestamp() - sinceStart.ElapsedTicks;
+        var shown = host is { FirstShownTimestamp: > 0 }
+            ? Stopwatch.GetElapsedTime(startedAt, host.FirstShownTimestamp).TotalMilliseconds.ToString("F0")
+            : "-";
+        err.WriteLine($"timings: first frame {probe.FirstFrameMs:F0} ms, shown {shown} ms, home {probe.HomeMs:F0} ms after start (main at unix ms {mainAt})");
+        err.WriteLine($"timings: rss {Environment.WorkingSet / 1048576.0:F1} MB at exit, {GC.CollectionCount(0)} gen-0 collections");
         if (host == null || probe.HomeFrame < 0) return;
+        var afterHome = host.FrameTimes.Skip((int)probe.HomeFrame).Select(f => f.FrameMs).ToList();
+        if (afterHome.Count > 0)
+            err.WriteLine($"timings: {afterHome.Count} frames from home on, worst whole frame {afterHome.Max():F2} ms (frame {afterHome.IndexOf(afterHome.Max()) + probe.HomeFrame}), {afterHome.Count(ms => ms > 16.7)} over 16.7 ms");
         // Frames on the home screen, after a second for the textures of the first frames to settle.
         var from = (int)probe.HomeFrame + 60;
         var frames = host.FrameTimes.Skip(from).Select(f => f.UpdateMs + f.DrawMs).OrderBy(ms => ms).ToList();

@@ -36,9 +36,13 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Called after the scene is drawn, for overlays (the debug console).</summary>
     public event Action<DrawContext>? DrawOverlay;
 
-    /// <summary>Per-frame timings of the last run, update and draw in milliseconds.</summary>
-    public List<(double UpdateMs, double DrawMs)> FrameTimes { get; } = new();
+    /// <summary>Per-frame timings of the last run in milliseconds: update, draw, and the whole frame
+    /// from reading input to the buffer swap.</summary>
+    public List<(double UpdateMs, double DrawMs, double FrameMs)> FrameTimes { get; } = new();
     public bool RecordFrameTimes { get; set; }
+
+    /// <summary>Stopwatch timestamp taken right after the first frame was presented (0 before).</summary>
+    public long FirstShownTimestamp { get; private set; }
 
     public void Open()
     {
@@ -65,6 +69,7 @@ public sealed class RaylibHost : IDisposable
 
         while (!QuitRequested && !Raylib.WindowShouldClose())
         {
+            var start = Stopwatch.GetTimestamp();
             var now = clock.Elapsed.TotalSeconds;
             var dt = (float)(now - last);
             last = now;
@@ -87,13 +92,16 @@ public sealed class RaylibHost : IDisposable
             Rlgl.DrawRenderBatchActive();
             World.Input.BeginFrame();
             var t2 = Stopwatch.GetTimestamp();
-            if (RecordFrameTimes)
-                FrameTimes.Add((Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds, Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds));
 
             frame++;
             var last_ = _options.Frames > 0 && frame >= _options.Frames;
             if (last_ && _options.ScreenshotPath != null) SaveScreenshot(_options.ScreenshotPath);
             Raylib.EndDrawing();
+            var t3 = Stopwatch.GetTimestamp();
+            if (FirstShownTimestamp == 0) FirstShownTimestamp = t3;
+            if (RecordFrameTimes)
+                FrameTimes.Add((Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds, Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds,
+                    Stopwatch.GetElapsedTime(start, t3).TotalMilliseconds));
             if (last_) break;
         }
 

@@ -6,7 +6,8 @@ namespace Lantern.Engine.Svg;
 /// <summary>
 /// Rasterised art keyed on (file, pixel size, fit), least recently used first out past the byte
 /// budget. Drawings' own sizes are kept per file, failures included, so a broken file is read and
-/// logged once rather than every frame.
+/// logged once rather than every frame. With a disk cache, art drawn in an earlier run is read
+/// back instead of parsed and drawn again.
 /// </summary>
 public sealed class SvgCache
 {
@@ -15,10 +16,12 @@ public sealed class SvgCache
     private readonly SvgRasterizer _rasterizer;
     private readonly LruCache<ArtKey, RasterImage> _images;
     private readonly Dictionary<string, SvgSize?> _sizes = [];
+    private readonly SvgDiskCache? _disk;
 
-    public SvgCache(SvgRasterizer rasterizer, long byteBudget = DefaultByteBudget)
+    public SvgCache(SvgRasterizer rasterizer, long byteBudget = DefaultByteBudget, SvgDiskCache? disk = null)
     {
         _rasterizer = rasterizer;
+        _disk = disk;
         _images = new LruCache<ArtKey, RasterImage>(byteBudget, image => image.Pixels.LongLength);
         _images.Evicted += image => Evicted?.Invoke(image);
     }
@@ -33,7 +36,12 @@ public sealed class SvgCache
     {
         var key = new ArtKey(Path.GetFullPath(path), width, height, fit);
         if (_images.TryGet(key, out var image)) return image;
-        image = _rasterizer.RasterizeFile(key.Path, width, height, fit);
+        image = _disk?.TryLoad(key.Path, width, height, fit);
+        if (image == null)
+        {
+            image = _rasterizer.RasterizeFile(key.Path, width, height, fit, out var drawn);
+            if (drawn) _disk?.Store(key.Path, width, height, fit, image);
+        }
         _images.Add(key, image);
         return image;
     }
@@ -41,7 +49,14 @@ public sealed class SvgCache
     public SvgSize? IntrinsicSize(string path)
     {
         var full = Path.GetFullPath(path);
-        if (!_sizes.TryGetValue(full, out var size)) _sizes[full] = size = _rasterizer.ReadIntrinsicSizeFile(full);
+        if (_sizes.TryGetValue(full, out var size)) return size;
+        size = _disk?.TryLoadSize(full);
+        if (size == null)
+        {
+            size = _rasterizer.ReadIntrinsicSizeFile(full);
+            if (size is { } known) _disk?.StoreSize(full, known);
+        }
+        _sizes[full] = size;
         return size;
     }
 

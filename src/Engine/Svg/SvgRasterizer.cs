@@ -29,10 +29,14 @@ public sealed class SvgRasterizer
     /// drawing's aspect ratio; both 0 or less give the drawing's own size.
     /// </summary>
     public RasterImage RasterizeFile(string path, int width, int height, SvgFit fit = SvgFit.Contain) =>
-        Rasterize(() => LoadFile(path), path, width, height, fit);
+        Rasterize(() => LoadFile(path), path, width, height, fit, out _);
+
+    /// <summary>As <see cref="RasterizeFile(string, int, int, SvgFit)"/>; <paramref name="drawn"/> is false for the placeholder.</summary>
+    public RasterImage RasterizeFile(string path, int width, int height, SvgFit fit, out bool drawn) =>
+        Rasterize(() => LoadFile(path), path, width, height, fit, out drawn);
 
     public RasterImage RasterizeString(string svg, int width, int height, SvgFit fit = SvgFit.Contain, string name = "(inline svg)") =>
-        Rasterize(() => LoadString(svg), name, width, height, fit);
+        Rasterize(() => LoadString(svg), name, width, height, fit, out _);
 
     /// <summary>The drawing's own size, or null (logged) when the file can't be read.</summary>
     public SvgSize? ReadIntrinsicSizeFile(string path) => ReadSize(() => LoadFile(path), path);
@@ -60,8 +64,9 @@ public sealed class SvgRasterizer
         return new RasterImage(width, height, pixels);
     }
 
-    private RasterImage Rasterize(Func<SKSvg> load, string name, int width, int height, SvgFit fit)
+    private RasterImage Rasterize(Func<SKSvg> load, string name, int width, int height, SvgFit fit, out bool drawn)
     {
+        drawn = false;
         SKSvg? svg = null;
         try
         {
@@ -71,7 +76,9 @@ public sealed class SvgRasterizer
                 return Fail(name, "it has no drawing or no size", width, height);
             var bounds = picture.CullRect;
             (width, height) = ResolveSize(bounds.Width, bounds.Height, width, height, name);
-            return Draw(picture, bounds, width, height, fit);
+            var image = Draw(picture, bounds, width, height, fit);
+            drawn = true;
+            return image;
         }
         catch (Exception e)
         {

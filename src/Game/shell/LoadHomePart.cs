@@ -23,6 +23,16 @@ public sealed class LoadHomePart : Component
 {
     public const string LogoClip = "chuchang";
     public const float LoadingSeconds = 2f;
+
+    /// <summary>Shortest bar, so a late first showing still shows it moving.</summary>
+    public const float MinLoadingSeconds = 0.25f;
+
+    /// <summary>
+    /// Seconds the process has run so far, when the first loading bar should end two seconds after
+    /// the process started rather than two seconds after it shows (the loading runs behind it).
+    /// Read once, by the first loading; null in tests, where the bar takes its full two seconds.
+    /// </summary>
+    public static Func<double>? SecondsSinceProcessStart { get; set; }
     public const float PollSeconds = 0.2f;
     public const float LoadingIconX = 240f;
     public const float LoadingIconY = 60f;
@@ -99,18 +109,24 @@ public sealed class LoadHomePart : Component
         BookButton?.SetActive(false);
         _HeadPart?.SetActive(false);
 
+        var seconds = LoadingSeconds;
+        if (SecondsSinceProcessStart is { } since)
+        {
+            SecondsSinceProcessStart = null;
+            seconds = Math.Max(MinLoadingSeconds, LoadingSeconds - (float)since());
+        }
         if (LoadingImage != null)
         {
             LoadingImage.LocalPosition = new System.Numerics.Vector3(Lantern.Game.UI.LayoutDirection.X(-LoadingIconX), LoadingIconY, 0f);
-            LoadingImage.TweenLocalMoveX(Lantern.Game.UI.LayoutDirection.X(LoadingIconX), LoadingSeconds);
+            LoadingImage.TweenLocalMoveX(Lantern.Game.UI.LayoutDirection.X(LoadingIconX), seconds);
         }
         if (LoadingSlider == null)
         {
-            Invoke(CheckIfEnterHome, LoadingSeconds);
+            Invoke(CheckIfEnterHome, seconds);
             return;
         }
         LoadingSlider.Value = 0f;
-        LoadingSlider.Node.TweenTo(() => LoadingSlider.Value, v => LoadingSlider.Value = v, 1f, LoadingSeconds)
+        LoadingSlider.Node.TweenTo(() => LoadingSlider.Value, v => LoadingSlider.Value = v, 1f, seconds)
             .OnComplete(CheckIfEnterHome);
     }
 

@@ -32,6 +32,30 @@ public sealed class LoadingScreenTests
         Assert.Equal(game.Data.GetGameDefaultData!.CostCoin.ToString(), home.PlayCoinText!.Text);
     }
 
+    [Theory]
+    [InlineData(1.2, 0.8f)]   // the bar ends two seconds after the process started
+    [InlineData(1.95, LoadHomePart.MinLoadingSeconds)]
+    [InlineData(30.0, LoadHomePart.MinLoadingSeconds)]
+    public void The_first_bar_counts_the_time_the_process_already_ran(double ranSeconds, float barSeconds)
+    {
+        LoadHomePart.SecondsSinceProcessStart = () => ranSeconds;
+        try
+        {
+            using var game = new GameTestHost();
+            game.Step();
+            Assert.Null(LoadHomePart.SecondsSinceProcessStart); // read once: a later loading takes its full time
+            game.StepSeconds(barSeconds - 0.1f);
+            Assert.False(game.Home.HomeEntered);
+            Assert.InRange(game.Home.LoadingSlider!.Value, 0.05f, 0.999f);
+            game.StepSeconds(0.15f);
+            Assert.True(game.Home.HomeEntered);
+        }
+        finally
+        {
+            LoadHomePart.SecondsSinceProcessStart = null;
+        }
+    }
+
     [Fact]
     public void Content_loaded_late_enters_home_at_the_first_poll_after_it()
     {
