@@ -79,6 +79,9 @@ public sealed class GameContext
     public IMusicPlayer? Music { get; set; }
     public ISoundPlayer? Sound { get; set; }
 
+    /// <summary>Seconds this run's process has been alive; set by the entry point, read once by the first loading bar.</summary>
+    public Func<double>? SecondsSinceProcessStart { get; set; }
+
     public PreferenceStore Prefs
     {
         get => _prefs ??= new PreferenceStore(Folders.EnsureWritable(), LogSink);

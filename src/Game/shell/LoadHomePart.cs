@@ -31,8 +31,13 @@ public sealed class LoadHomePart : Component
     /// Seconds the process has run so far, when the first loading bar should end two seconds after
     /// the process started rather than two seconds after it shows (the loading runs behind it).
     /// Read once, by the first loading; null in tests, where the bar takes its full two seconds.
+    /// Kept in the game's context, so a game started beside this one never takes it.
     /// </summary>
-    public static Func<double>? SecondsSinceProcessStart { get; set; }
+    public static Func<double>? SecondsSinceProcessStart
+    {
+        get => GameContext.Current.SecondsSinceProcessStart;
+        set => GameContext.Current.SecondsSinceProcessStart = value;
+    }
     public const float PollSeconds = 0.2f;
     public const float LoadingIconX = 240f;
     public const float LoadingIconY = 60f;

@@ -38,10 +38,10 @@ public sealed class LoadingScreenTests
     [InlineData(30.0, LoadHomePart.MinLoadingSeconds)]
     public void The_first_bar_counts_the_time_the_process_already_ran(double ranSeconds, float barSeconds)
     {
+        using var game = new GameTestHost();
         LoadHomePart.SecondsSinceProcessStart = () => ranSeconds;
         try
         {
-            using var game = new GameTestHost();
             game.Step();
             Assert.Null(LoadHomePart.SecondsSinceProcessStart); // read once: a later loading takes its full time
             game.StepSeconds(barSeconds - 0.1f);
