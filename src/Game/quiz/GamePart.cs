@@ -106,6 +106,13 @@ public sealed class GamePart : Component
 
     protected override void Awake() => GameContext.Current.Set(this);
 
+    protected override void Start()
+    {
+        // Greyed while the diamonds do not cover it; a press then says why and offers the video.
+        if (_Tip?.GetComponent<Button>() is { } tip && tip.Node.GetComponent<PriceLook>() == null)
+            tip.Node.AddComponent(new PriceLook { CanPay = static d => IsTipFree(d) || d.Diamond >= TipCost });
+    }
+
     protected override void OnDestroy()
     {
         GameContext.Current.Release(this);
@@ -217,8 +224,13 @@ public sealed class GamePart : Component
     {
         var data = Data;
         if (data == null) return;
-        var free = Order == TutorialOrder && data.IsFirstUse == 0;
-        if (!free && !data.MinusPropCount(PropType.Diamond, TipCost, LedgerRule.Tip)) return;
+        if (!IsTipFree(data) && !data.MinusPropCount(PropType.Diamond, TipCost, LedgerRule.Tip))
+        {
+            // The free diamonds panel covers the board, so the clock holds until it closes.
+            AudioManager.Instance?.PlaySound(AudioEffect.Click);
+            OutcomeFlow.ShortOfDiamonds();
+            return;
+        }
         var bus = EventListener.Instance;
         bus.Emit(CustomEventKey.Tip);
         bus.Emit(CustomEventKey.Gem);
@@ -364,6 +376,8 @@ public sealed class GamePart : Component
             var show = order > 1 || !first;
             Question?.ShowTip(show);
             SetPrice(first && order <= TutorialOrder ? FreeCaption : s_tipPrice);
+            // Whether it is free changed with the position, not with a balance event.
+            _Tip?.GetComponent<PriceLook>()?.Refresh();
         }
         if (Board is { } board) board.isClick = true;
         var seconds = QuestionSeconds(data);
@@ -410,6 +424,8 @@ public sealed class GamePart : Component
             if (serial == _question) next();
         });
     }
+
+    private static bool IsTipFree(DataManager data) => Order == TutorialOrder && data.IsFirstUse == 0;
 
     private static int QuestionSeconds(DataManager data)
     {

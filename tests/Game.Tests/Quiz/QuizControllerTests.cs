@@ -1,9 +1,13 @@
 using Lantern.Engine.UI;
+using Lantern.Game.Bridge;
 using Lantern.Game.Core;
 using Lantern.Game.Panels.Outcome;
+using Lantern.Game.Panels.Rewards;
 using Lantern.Game.Quiz;
+using Lantern.Game.State;
 using Lantern.Game.Tests.Support;
 using Lantern.Game.Tests.State;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Tests.Quiz;
 
@@ -247,7 +251,7 @@ public sealed class QuizControllerTests
     [InlineData(41, 1, true)]
     [InlineData(39, 39, false)]
     [InlineData(0, 0, false)]
-    public void A_tip_costs_forty_diamonds_and_does_nothing_without_them(int diamonds, int after, bool bought)
+    public void A_tip_costs_forty_diamonds_and_charges_nothing_without_them(int diamonds, int after, bool bought)
     {
         using var quiz = new QuizHost();
         Seasoned(quiz);
@@ -265,7 +269,57 @@ public sealed class QuizControllerTests
         Assert.Equal(bought ? 1 : 0, gems);
         Assert.Equal(after.ToString(), quiz.Game.Gem!.Text);
         Assert.True(quiz.Clock.TimeIsRunning);
-        Assert.False(quiz.Clock.TimeIsPause);
+        // Short of diamonds, the free diamonds panel is over the board and holds the clock.
+        Assert.Equal(!bought, quiz.Main.IsBoardCovered);
+        if (bought) Assert.False(quiz.Clock.TimeIsPause);
+    }
+
+    [Fact]
+    public void A_tip_the_diamonds_do_not_cover_looks_short_says_why_holds_the_clock_and_is_bought_after_the_video()
+    {
+        using var quiz = new QuizHost();
+        Seasoned(quiz);
+        quiz.Data.Diamond = 25;
+        var tips = new List<LedgerEntry>();
+        quiz.Data.Ledger.Recorded += e => { if (e.Rule == LedgerRule.Tip) tips.Add(e); };
+        quiz.StartArmed(3);
+        var tip = TipButton(quiz);
+        Assert.True(tip.Node.GetComponent<PriceLook>()!.LooksShort);
+        Assert.Equal(PriceLook.ShortTint, tip.TargetImage!.Color);
+        quiz.Host.StepSeconds(1f);
+        var left = quiz.Clock.LeftTime;
+
+        quiz.Host.ClickButton("TipButton");
+        quiz.Host.Step();
+
+        Assert.Equal(25, quiz.Data.Diamond);
+        Assert.Equal(4, quiz.Shown.Count);
+        Assert.True(tip.Interactable);
+        Assert.Equal(Ui.Text("lq_short_diamonds"), quiz.Main.TipsText!.Text);
+        Assert.True(FreeDiamondPanel.Instance is { Node.ActiveInHierarchy: true }, "the free diamonds panel opens");
+        Assert.True(quiz.Main.IsBoardCovered);
+        quiz.Host.StepSeconds(20f);
+        Assert.Equal(left, quiz.Clock.LeftTime, 0.05f);
+        Assert.False(UseHeartPanel.Instance is { Node.ActiveInHierarchy: true } || ContinueDiamondPanel.Instance is { Node.ActiveInHierarchy: true });
+
+        // The video pays; the panel closes and the clock goes on where it stood.
+        quiz.Host.StepUntil(() => BridgeController.Instance.IsRewardedAvailable(), "a video is loaded", 5f);
+        quiz.Host.ClickButton("VideoButton");
+        var video = Assert.IsType<LocalRewardedVideo>(BridgeController.Instance.RewardedVideo);
+        quiz.Host.StepUntil(() => video.Overlay is { Rewarded: true }, "the video's reward", 15f);
+        video.Overlay!.Close();
+        quiz.Host.StepUntil(() => !quiz.Main.IsBoardCovered, "the board is uncovered", 1f);
+        Assert.Equal(left, quiz.Clock.LeftTime, 0.1f);
+        Assert.Equal(25 + FreeDiamondPanel.VideoGem, quiz.Data.Diamond);
+        Assert.False(tip.Node.GetComponent<PriceLook>()!.LooksShort);
+        quiz.Host.StepSeconds(2f);
+        Assert.Equal(left - 2f, quiz.Clock.LeftTime, 0.15f);
+
+        quiz.Host.ClickButton("TipButton");
+        Assert.Equal(25 + FreeDiamondPanel.VideoGem - GamePart.TipCost, quiz.Data.Diamond);
+        Assert.Equal(2, quiz.Shown.Count);
+        Assert.Single(tips);
+        Assert.False(quiz.Main.IsBoardCovered);
     }
 
     [Fact]
