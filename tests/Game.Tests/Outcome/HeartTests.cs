@@ -167,6 +167,45 @@ public sealed class HeartTests
         Assert.Equal(1, rig.Sounds("click.wav"));
     }
 
+    // The wait goes on by the clock: the panel shows what is truly left after the clock jumps
+    // (a suspended machine, a changed system time) and gives the heart back once, when it is over.
+    [Fact]
+    public void The_heart_panel_shows_the_true_wait_when_the_clock_jumps_while_it_is_open()
+    {
+        using var rig = new OutcomeRig(OutcomeRig.Returning(heart: 1));
+        rig.Game.EnterHome();
+        rig.Data.Heart = 0;
+        rig.Data.RecordUseTime = DateText.Format(rig.Game.Clock.Now.AddHours(-1));
+        var returned = new List<LedgerEntry>();
+        rig.Data.Ledger.Recorded += e => { if (e.Rule == LedgerRule.HeartReturned) returned.Add(e); };
+        var panel = OpenHeartPanel(rig);
+        AssertShowsTrueWait(rig, panel);
+
+        foreach (var jump in new[] { TimeSpan.FromMinutes(30), TimeSpan.FromMinutes(-10), TimeSpan.FromHours(1) })
+        {
+            rig.Game.Clock.Now += jump;
+            rig.Game.Step();
+            AssertShowsTrueWait(rig, panel);
+            rig.Game.StepSeconds(2f);
+            AssertShowsTrueWait(rig, panel);
+        }
+        Assert.Equal(0, rig.Data.Heart);
+
+        rig.Game.Clock.Now += TimeSpan.FromHours(1);
+        rig.Game.StepSeconds(1f);
+        Assert.Equal(1, rig.Data.Heart);
+        Assert.Equal("", rig.Data.RecordUseTime);
+        Assert.Single(returned);
+    }
+
+    private static void AssertShowsTrueWait(OutcomeRig rig, HeartPanel panel)
+    {
+        var left = rig.Data.GetIsTimeOut();
+        Assert.True(left > 0, "the wait is still running");
+        // The label may be a frame behind the clock: a second either way.
+        Assert.Contains(panel._Time!.TimeText!.Text, new[] { left - 1, left, left + 1 }.Select(t => TimeControllerFormat.Clock((int)t)));
+    }
+
     [Theory]
     [InlineData(0L, "00h:00m:00s")]
     [InlineData(3725L, "01h:02m:05s")]

@@ -52,7 +52,9 @@ public sealed class HeartPanel : BasePanel
             var seconds = (int)Math.Min(_TempTime, int.MaxValue);
             // The clock writes its text from the first frame on; show the full time until then.
             if (_Time.TimeText != null) _Time.TimeText.Text = TimeControllerFormat.Clock(seconds);
-            _Time.StartTime(seconds, Restore);
+            // Read from the clock each frame, not counted on game time: the wait goes on while
+            // the game is paused or the clock jumps, and the panel shows what is truly left.
+            _Time.StartTimeUntil(seconds, Restore);
         }
         // A countdown left from an earlier showing must not run on and restore a later wait.
         else _Time?.PauseTime(true);
