@@ -174,6 +174,53 @@ public sealed class SuccessPanelTests
         Assert.Equal(asks, Lantern.Game.Panels.Dialogs.RatePanel.Instance is { Node.ActiveSelf: true });
     }
 
+    // The window closed (or the quit dialog) at a step of the payout: the win is paid in full
+    // before the preferences are written, as leaving the panel pays it. -1: no card picked.
+    [Theory]
+    [InlineData("chest", -1, 0f)]
+    [InlineData("chest opening", -1, 0f)]
+    [InlineData("cards", -1, 0f)]
+    [InlineData("coins in flight", 3, 0f)]
+    [InlineData("chest", -1, 9f)]
+    public void Quitting_during_the_payout_completes_it_before_the_preferences_are_saved(string step, int card, float passed)
+    {
+        using var rig = Rig(passed: passed);
+        var panel = step is "chest" or "chest opening" ? Win(rig) : AtCards(rig);
+        if (step == "chest opening")
+        {
+            rig.Game.ClickButton("BoxButton");
+            rig.Game.StepSeconds(1f);
+        }
+        var m = 1;
+        if (card >= 0)
+        {
+            m = panel._CardList[card].Num;
+            rig.Game.Click(panel._CardList[card].CardImage!.Node);
+            rig.Game.StepSeconds(0.2f);
+        }
+        Assert.Equal(Coins, rig.Data.Coin);
+        Assert.True(panel.PayoutPending);
+        var tuning = rig.Data.GetGameDefaultData!;
+        var gift = passed == 9f ? tuning.ChapterBoxInfo! : new Lantern.Game.Content.ChapterBoxInfo();
+        var diamonds = rig.Data.Diamond;
+
+        // What the game's entry point does as the host's loop ends.
+        rig.Game.World.RaiseQuitting();
+        Assert.True(rig.Game.Prefs.Flush());
+
+        var saved = new Lantern.Engine.Platform.PreferenceStore(rig.Game.Folder, rig.Game.LogPlatform);
+        Assert.Equal(Coins + tuning.FinishLevelBox * m + gift.Coin, saved.GetInt(PrefKeys.CoinCount));
+        Assert.Equal(Banked * m, saved.GetInt(PrefKeys.Faith));
+        Assert.Equal(diamonds + gift.Gem, saved.GetInt(PrefKeys.DiamondCount));
+        Assert.False(panel.PayoutPending);
+
+        // Nothing is paid twice if the frames go on (the headless run steps once more, a window
+        // may draw one last frame).
+        rig.Game.StepSeconds(2f);
+        Assert.Equal(Coins + tuning.FinishLevelBox * m + gift.Coin, rig.Data.Coin);
+        Assert.Equal(Banked * m, rig.Data.Faith);
+    }
+
     [Fact]
     public void Next_quiz_takes_the_price_once_and_returns_to_the_level_panel_at_its_start()
     {

@@ -19,9 +19,24 @@ public sealed partial class GameSuccessPanel
     /// <summary>True while a win is shown whose payout is not complete.</summary>
     public bool PayoutPending => _open && !(_coinsPaid && _pointsPaid);
 
+    private Action? _onQuitting;
+    private Lantern.Engine.Core.World? _quitWorld;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        // Quitting hides nothing, so without this a win left at the chest or the cards would be
+        // lost: the entry point saves the preferences right after the world's quitting call.
+        _onQuitting ??= CompletePayout;
+        _quitWorld = Node.World;
+        if (_quitWorld != null) _quitWorld.Quitting += _onQuitting;
+    }
+
     protected override void OnDisable()
     {
         base.OnDisable();
+        if (_quitWorld != null && _onQuitting != null) _quitWorld.Quitting -= _onQuitting;
+        _quitWorld = null;
         CompletePayout();
     }
 
