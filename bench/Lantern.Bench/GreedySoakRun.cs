@@ -43,9 +43,10 @@ public static class GreedySoakRun
         o.WriteLine($"won levels {audit.WonLevels} (level {game.Data.GameLevel}), level checks {bot.LevelsChecked}, ledger entries {audit.Entries}");
         o.WriteLine("entries by rule: " + string.Join(", ", audit.ByRule.OrderBy(p => p.Key).Select(p => $"{p.Key} {p.Value}")));
         o.WriteLine($"top-ups: coins {bot.CoinTopUps}, diamonds {bot.DiamondTopUps}; balances: coins {game.Data.Coin}, diamonds {game.Data.Diamond}, heart {game.Data.Heart}, image points {game.Data.Faith}");
-        var broken = audit.Violations.Count + bot.ExceptionLines.Count + bot.OtherErrors.Count;
+        o.WriteLine($"frames with the board covered {bot.CoveredFrames}, of them with the question clock falling {bot.CoveredClockFalls.Count}");
+        var broken = audit.Violations.Count + bot.CoveredClockFalls.Count + bot.ExceptionLines.Count + bot.OtherErrors.Count;
         o.WriteLine($"rule violations {audit.Violations.Count}, exception lines {bot.ExceptionLines.Count}, other error lines {bot.OtherErrors.Count}");
-        foreach (var line in audit.Violations.Concat(bot.ExceptionLines).Concat(bot.OtherErrors).Take(10)) o.WriteLine("  " + line);
+        foreach (var line in audit.Violations.Concat(bot.CoveredClockFalls).Concat(bot.ExceptionLines).Concat(bot.OtherErrors).Take(10)) o.WriteLine("  " + line);
         if (failure.Length > 0) o.WriteLine("stopped: " + failure);
         return broken == 0 && failure.Length == 0 && bot.Questions >= questions ? 0 : 1;
     }

@@ -37,13 +37,16 @@ public sealed class GreedySoakTests
 
         bot.Run(questions, maxSteps: 40_000);
 
-        _output.WriteLine($"{bot.Questions} questions in {bot.Steps} steps, {clock.Elapsed.TotalSeconds:F1} s; {bot.GreedyActions} greedy actions, {bot.LevelsChecked} level checks");
+        _output.WriteLine($"{bot.Questions} questions in {bot.Steps} steps, {clock.Elapsed.TotalSeconds:F1} s; {bot.GreedyActions} greedy actions, {bot.LevelsChecked} level checks, {bot.CoveredFrames} covered frames");
         _output.WriteLine("greedy by phase: " + string.Join(", ", bot.GreedyByPhase.OrderBy(p => p.Key).Select(p => $"{p.Key} {p.Value}")));
         _output.WriteLine($"won levels {bot.Audit.WonLevels}, ledger entries {bot.Audit.Entries}: " + string.Join(", ", bot.Audit.ByRule.OrderBy(p => p.Key).Select(p => $"{p.Key} {p.Value}")));
         Assert.True(bot.Questions >= questions, $"only {bot.Questions} questions in {bot.Steps} steps\n{bot.Describe()}");
         Assert.Empty(bot.Audit.Violations);
+        Assert.Empty(bot.CoveredClockFalls);
         Assert.Empty(bot.ExceptionLines);
         Assert.Empty(bot.OtherErrors);
+        // The clock rule was tried: the board was covered with a question on it, for many frames.
+        Assert.True(bot.CoveredFrames > 0, "no frame with a panel over the board");
         foreach (var phase in new[] { "intro", "armed", "reveal", "outcome", "chest", "card pick", "progress", "gift", "level panel", "home" })
             Assert.True(bot.GreedyByPhase.GetValueOrDefault(phase) > 0, $"no greedy action at the {phase}");
         // The rules were exercised, not only never broken: levels were won and paid.

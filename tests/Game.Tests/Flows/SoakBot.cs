@@ -27,6 +27,8 @@ namespace Lantern.Game.Tests.Flows;
 /// in, presses Esc and Enter in a row, opens and closes the shortcut panels, and leaves through
 /// the back button and comes straight back with Play; every balance change is held against the
 /// payout rules (<see cref="LedgerAudit"/>) as it is recorded, and the totals after each level.
+/// After every frame that began and ended with the board covered, the question clock must not
+/// have lost time.
 /// </summary>
 public sealed class SoakBot
 {
@@ -51,6 +53,9 @@ public sealed class SoakBot
     private int _drawListCount;
     private int _level;
     private bool _failUp;
+    private bool _wasCovered;
+    private TimeController? _lastClock;
+    private float _lastLeft;
 
     public SoakBot(GameTestHost game, int seed)
     {
@@ -61,6 +66,7 @@ public sealed class SoakBot
         _drawListCount = ListCount;
         _level = game.Data.GameLevel;
         Audit = new LedgerAudit(game.Data, () => Record);
+        game.Host.FrameDone += WatchCoveredClock;
     }
 
     /// <summary>Taps everything, over and over, at every phase (off: the careless player alone).</summary>
@@ -90,6 +96,12 @@ public sealed class SoakBot
     public int CoinTopUps { get; private set; }
     public int DiamondTopUps { get; private set; }
     public int LongestRecord { get; private set; }
+
+    /// <summary>Frames that began and ended with a panel over the board while a question clock was live.</summary>
+    public int CoveredFrames { get; private set; }
+
+    /// <summary>Covered frames in which the question clock lost time: each fails the step it fell in.</summary>
+    public List<string> CoveredClockFalls { get; } = new();
 
     /// <summary>Error-channel lines that came from an exception: they fail the run.</summary>
     public List<string> ExceptionLines { get; } = new();
@@ -349,6 +361,7 @@ public sealed class SoakBot
         _level = data.GameLevel;
         _failUp = failUp;
         foreach (var v in Audit.Violations) fail.AppendLine("ledger: " + v);
+        if (CoveredClockFalls.Count > 0) fail.AppendLine("clock ran under a panel: " + CoveredClockFalls[0]);
         // Panels are made once and shown again: a second one of a kind is a leak.
         if (Steps % 100 == 0)
         {
@@ -357,6 +370,24 @@ public sealed class SoakBot
         }
         if (fail.Length > 0)
             throw new Xunit.Sdk.XunitException($"step {Steps} after '{action}':\n{fail}{Describe()}");
+    }
+
+    // Per frame rather than per step: a step opens and closes panels, and only a frame that starts
+    // and ends covered is one in which no question time may pass.
+    private void WatchCoveredClock()
+    {
+        var covered = _game.Main.IsBoardCovered;
+        var clock = _game.Main.LevelClock;
+        var left = clock?.LeftTime ?? 0f;
+        if (covered && _wasCovered && clock != null && clock == _lastClock)
+        {
+            if (clock.TimeIsRunning && !clock.TimeIsOver) CoveredFrames++;
+            if (left < _lastLeft - 1e-4f && CoveredClockFalls.Count < 10)
+                CoveredClockFalls.Add($"{_lastLeft:F3} s -> {left:F3} s under {KeyboardShortcuts.TopPanel()?.Node.Name ?? "a video"} ({Phase()})");
+        }
+        _wasCovered = covered;
+        _lastClock = clock;
+        _lastLeft = left;
     }
 
     private void OnLog(string message, string stackTrace, LogChannel channel)
