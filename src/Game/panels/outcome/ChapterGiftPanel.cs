@@ -21,7 +21,7 @@ namespace Lantern.Game.Panels.Outcome;
 /// level) or the daily gift's coins. The reward is credited when the panel is shown; opening the
 /// box, doubling by video and collecting add the second payment and the animations.
 /// </summary>
-public sealed partial class ChapterGiftPanel : BasePanel
+public sealed partial class ChapterGiftPanel : SinglePanel<ChapterGiftPanel>
 {
     public const string GiftClip = "animation";
     public const float GoodsBurstAt = 0.6666667f;
@@ -35,8 +35,6 @@ public sealed partial class ChapterGiftPanel : BasePanel
     private bool _inUse;
     private int _showing;
     private Label? _doubleText;
-
-    public static ChapterGiftPanel? Instance => GameContext.Current.Get<ChapterGiftPanel>();
 
     public Node? ClickTips { get; set; }
     public Label? ClickTipsText { get; set; }
@@ -85,13 +83,6 @@ public sealed partial class ChapterGiftPanel : BasePanel
             if (OutcomeFlow.Usable(collect)) return collect;
             return !isOpen && OutcomeFlow.Usable(OpenButton) ? OpenButton : null;
         }
-    }
-
-    protected override void Awake() => GameContext.Current.Set(this);
-
-    protected override void OnDestroy()
-    {
-        GameContext.Current.Release(this);
     }
 
     /// <summary>Esc collects once the buttons are there; before that the box waits to be opened.</summary>

@@ -10,11 +10,9 @@ using Lantern.Game.UI;
 namespace Lantern.Game.Panels.Outcome;
 
 /// <summary>After a failed question without a heart: continue for diamonds, or give up.</summary>
-public sealed class ContinueDiamondPanel : BasePanel
+public sealed class ContinueDiamondPanel : SinglePanel<ContinueDiamondPanel>
 {
     private OnHandleEventCallback? _handleEvent;
-
-    public static ContinueDiamondPanel? Instance => GameContext.Current.Get<ContinueDiamondPanel>();
 
     public Label? DiamondText { get; set; }
     public Label? ContinueText { get; set; }
@@ -23,14 +21,7 @@ public sealed class ContinueDiamondPanel : BasePanel
     public Button? ContinueButton { get; set; }
     public Button? PassButton { get; set; }
 
-    public override Button? MainButton => OutcomeFlow.Usable(ContinueButton) ? ContinueButton : null;
-
-    protected override void Awake() => GameContext.Current.Set(this);
-
-    protected override void OnDestroy()
-    {
-        GameContext.Current.Release(this);
-    }
+    public override Button? MainButton => IfUsable(ContinueButton);
 
     protected override void OnEnable()
     {

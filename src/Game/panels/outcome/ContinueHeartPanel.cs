@@ -11,10 +11,8 @@ using Lantern.Game.Core;
 namespace Lantern.Game.Panels.Outcome;
 
 /// <summary>Continue a failed level for one heart (free while the player is short of coins).</summary>
-public sealed class ContinueHeartPanel : BasePanel
+public sealed class ContinueHeartPanel : SinglePanel<ContinueHeartPanel>
 {
-    public static ContinueHeartPanel? Instance => GameContext.Current.Get<ContinueHeartPanel>();
-
     public Label? HeartText { get; set; }
     public Label? TipsText { get; set; }
     public Label? ContinueText { get; set; }
@@ -23,14 +21,7 @@ public sealed class ContinueHeartPanel : BasePanel
     public Image? TitleText { get; set; }
     public Button? ContinueButton { get; set; }
 
-    public override Button? MainButton => OutcomeFlow.Usable(ContinueButton) ? ContinueButton : null;
-
-    protected override void Awake() => GameContext.Current.Set(this);
-
-    protected override void OnDestroy()
-    {
-        GameContext.Current.Release(this);
-    }
+    public override Button? MainButton => IfUsable(ContinueButton);
 
     public void ShowContinueHeartPanel()
     {

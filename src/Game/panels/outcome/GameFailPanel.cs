@@ -16,14 +16,12 @@ namespace Lantern.Game.Panels.Outcome;
 /// The end of a failed attempt: the banked seconds still become image points, the chapter bar
 /// shows, and the player goes home or pays coins to start the level again.
 /// </summary>
-public sealed partial class GameFailPanel : BasePanel
+public sealed partial class GameFailPanel : SinglePanel<GameFailPanel>
 {
     public const float PaySeconds = 1f;
 
     private bool _paying;
     private bool _pointsOwed;
-
-    public static GameFailPanel? Instance => GameContext.Current.Get<GameFailPanel>();
 
     public Label? ChapterGiftText { get; set; }
     public Image? ChapterGiftSlider { get; set; }
@@ -49,13 +47,6 @@ public sealed partial class GameFailPanel : BasePanel
             var button = _Btn?.GetComponent<Button>();
             return _Mask is { ActiveSelf: false } && OutcomeFlow.Usable(button) ? button : null;
         }
-    }
-
-    protected override void Awake() => GameContext.Current.Set(this);
-
-    protected override void OnDestroy()
-    {
-        GameContext.Current.Release(this);
     }
 
     /// <summary>Esc goes home, once the points are paid.</summary>

@@ -15,12 +15,10 @@ namespace Lantern.Game.Panels.Outcome;
 /// The screen between the questions of a level: one mark per question, the level's coin reward,
 /// and the quiz button (next question) or, once every question is answered, the win button.
 /// </summary>
-public sealed partial class GameLevelPanel : BasePanel
+public sealed partial class GameLevelPanel : SinglePanel<GameLevelPanel>
 {
     public const string StartQuiz = "START QUIZ";
     public const string NextQuiz = "NEXT QUIZ";
-
-    public static GameLevelPanel? Instance => GameContext.Current.Get<GameLevelPanel>();
 
     public Image? PanelImage { get; set; }
     public Label? LevelCoinText { get; set; }
@@ -49,13 +47,6 @@ public sealed partial class GameLevelPanel : BasePanel
             var button = (WinButton is { ActiveSelf: true } ? WinButton : QuizButton)?.GetComponent<Button>();
             return OutcomeFlow.Usable(button) ? button : null;
         }
-    }
-
-    protected override void Awake() => GameContext.Current.Set(this);
-
-    protected override void OnDestroy()
-    {
-        GameContext.Current.Release(this);
     }
 
     /// <summary>Esc: the header's back button (home).</summary>

@@ -17,12 +17,10 @@ namespace Lantern.Game.Panels.Outcome;
 /// Pays out a won level in four phases: the chest, the card pick (the multiplier of the level's
 /// coins and banked seconds), the image points and chapter bar, and the next-quiz button.
 /// </summary>
-public sealed partial class GameSuccessPanel : BasePanel
+public sealed partial class GameSuccessPanel : SinglePanel<GameSuccessPanel>
 {
     public const int MarkedMultiplier = 5;
     public const float BoxOpenSeconds = 3f;
-
-    public static GameSuccessPanel? Instance => GameContext.Current.Get<GameSuccessPanel>();
 
     public Node? BoxImage { get; set; }
     public Node? _Mask { get; set; }
@@ -68,13 +66,6 @@ public sealed partial class GameSuccessPanel : BasePanel
     }
 
     private static int FinishLevelBox => OutcomeFlow.Tuning?.FinishLevelBox ?? 0;
-
-    protected override void Awake() => GameContext.Current.Set(this);
-
-    protected override void OnDestroy()
-    {
-        GameContext.Current.Release(this);
-    }
 
     public void ShowPanel()
     {

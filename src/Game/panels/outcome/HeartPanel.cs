@@ -12,10 +12,8 @@ using Lantern.Game.UI;
 namespace Lantern.Game.Panels.Outcome;
 
 /// <summary>Whether the heart is there and, when it is not, the countdown to its return.</summary>
-public sealed class HeartPanel : BasePanel
+public sealed class HeartPanel : SinglePanel<HeartPanel>
 {
-    public static HeartPanel? Instance => GameContext.Current.Get<HeartPanel>();
-
     public TimeController? _Time { get; set; }
     public Node? _TimeNode { get; set; }
     public Image? _Heart { get; set; }
@@ -26,20 +24,9 @@ public sealed class HeartPanel : BasePanel
     public Button? CloseButton { get; set; }
     public Button? OkButton { get; set; }
 
-    public override Button? MainButton => OutcomeFlow.Usable(OkButton) ? OkButton : null;
+    public override Button? MainButton => IfUsable(OkButton);
 
-    protected override void Awake() => GameContext.Current.Set(this);
-
-    protected override void OnDestroy()
-    {
-        GameContext.Current.Release(this);
-    }
-
-    public override bool OnBack()
-    {
-        OnClickClose();
-        return true;
-    }
+    protected override Action? EscAction => OnClickClose;
 
     public void ShowPanel()
     {

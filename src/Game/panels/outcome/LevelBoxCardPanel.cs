@@ -11,14 +11,12 @@ using Lantern.Game.Core;
 namespace Lantern.Game.Panels.Outcome;
 
 /// <summary>A stand-alone box of three, six or nine cards that turn face up one after another.</summary>
-public sealed class LevelBoxCardPanel : BasePanel
+public sealed class LevelBoxCardPanel : SinglePanel<LevelBoxCardPanel>
 {
     public const float FirstCardDelay = 0.6666667f;
     public const float CardStagger = 0.1f;
 
     private static readonly int[] s_cardCounts = { 3, 6, 9 };
-
-    public static LevelBoxCardPanel? Instance => GameContext.Current.Get<LevelBoxCardPanel>();
 
     public Label? TitleText { get; set; }
     public Label? TipsText { get; set; }
@@ -28,18 +26,7 @@ public sealed class LevelBoxCardPanel : BasePanel
     public int cardCount { get; private set; }
     public Button? CloseButton { get; set; }
 
-    protected override void Awake() => GameContext.Current.Set(this);
-
-    protected override void OnDestroy()
-    {
-        GameContext.Current.Release(this);
-    }
-
-    public override bool OnBack()
-    {
-        OnClickClose();
-        return true;
-    }
+    protected override Action? EscAction => OnClickClose;
 
     public void ShowPanel()
     {

@@ -11,25 +11,16 @@ using Lantern.Game.UI;
 namespace Lantern.Game.Panels.Outcome;
 
 /// <summary>After a failed question with the heart: spend it (a 5 s breaking animation) to retry.</summary>
-public sealed class UseHeartPanel : BasePanel
+public sealed class UseHeartPanel : SinglePanel<UseHeartPanel>
 {
     public const float SpendSeconds = 5f;
 
     private bool _spent;
 
-    public static UseHeartPanel? Instance => GameContext.Current.Get<UseHeartPanel>();
-
     public Node? _SpendAnimation { get; set; }
     public UILogicButton? _Btn { get; set; }
 
     public override Button? MainButton => !_spent && OutcomeFlow.Usable(_Btn) ? _Btn : null;
-
-    protected override void Awake() => GameContext.Current.Set(this);
-
-    protected override void OnDestroy()
-    {
-        GameContext.Current.Release(this);
-    }
 
     public void ShowFreeHeartPanel()
     {

@@ -9,10 +9,8 @@ using Lantern.Game.Core;
 namespace Lantern.Game.Panels.Rewards;
 
 /// <summary>The picture of the day, with its name and words, which the player can keep among the favourites.</summary>
-public sealed partial class DailyFaithPanel : BasePanel
+public sealed partial class DailyFaithPanel : SinglePanel<DailyFaithPanel>
 {
-    public static DailyFaithPanel? Instance => GameContext.Current.Get<DailyFaithPanel>();
-
     public List<Sprite?> ImageSprite { get; set; } = new();
     public Label? Name { get; set; }
     public Label? Word { get; set; }
@@ -26,18 +24,7 @@ public sealed partial class DailyFaithPanel : BasePanel
     public override Button? MainButton =>
         CollectButton is { } b && b.Node.ActiveInHierarchy && b.IsInteractable() ? b : null;
 
-    protected override void Awake() => GameContext.Current.Set(this);
-
-    protected override void OnDestroy()
-    {
-        GameContext.Current.Release(this);
-    }
-
-    public override bool OnBack()
-    {
-        OnClickCloseBtn();
-        return true;
-    }
+    protected override Action? EscAction => OnClickCloseBtn;
 
     public void OnOpen()
     {

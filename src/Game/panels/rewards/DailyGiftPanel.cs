@@ -14,11 +14,9 @@ namespace Lantern.Game.Panels.Rewards;
 /// Once a day: three closed gift boxes, one to open (the gift panel pays a coin amount from the
 /// daily table), a second one for a video, and the time left until the next day's gift.
 /// </summary>
-public sealed partial class DailyGiftPanel : BasePanel
+public sealed partial class DailyGiftPanel : SinglePanel<DailyGiftPanel>
 {
     public const int BoxCount = 3;
-
-    public static DailyGiftPanel? Instance => GameContext.Current.Get<DailyGiftPanel>();
 
     public Label? TitleText { get; set; }
     public Node[] GiftMaskObjects { get; set; } = Array.Empty<Node>();
@@ -44,13 +42,6 @@ public sealed partial class DailyGiftPanel : BasePanel
 
     public override Button? MainButton =>
         AnotherPart is { ActiveInHierarchy: true } && ContinueButton is { } b && b.Node.ActiveInHierarchy && b.IsInteractable() ? b : null;
-
-    protected override void Awake() => GameContext.Current.Set(this);
-
-    protected override void OnDestroy()
-    {
-        GameContext.Current.Release(this);
-    }
 
     /// <summary>Esc continues once a box has been opened; before that there is nothing to close.</summary>
     public override bool OnBack()

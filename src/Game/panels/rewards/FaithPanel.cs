@@ -15,10 +15,8 @@ namespace Lantern.Game.Panels.Rewards;
 /// The gallery: every picture in a scrolling grid (All) or the favourites in the order they were
 /// added (Fav), a large view of one picture, and buttons to add it to or remove it from the favourites.
 /// </summary>
-public sealed partial class FaithPanel : BasePanel
+public sealed partial class FaithPanel : SinglePanel<FaithPanel>
 {
-    public static FaithPanel? Instance => GameContext.Current.Get<FaithPanel>();
-
     public Node? BigImageNode { get; set; }
     public Node? ItemNode { get; set; }
     public Func<Node, Node>? Item { get; set; }
@@ -57,13 +55,6 @@ public sealed partial class FaithPanel : BasePanel
             var button = (Coll is { ActiveSelf: true } ? Coll : Remove is { ActiveSelf: true } ? Remove : null)?.GetComponent<Button>();
             return button != null && button.IsInteractable() ? button : null;
         }
-    }
-
-    protected override void Awake() => GameContext.Current.Set(this);
-
-    protected override void OnDestroy()
-    {
-        GameContext.Current.Release(this);
     }
 
     /// <summary>Esc closes the large view first, then the gallery.</summary>

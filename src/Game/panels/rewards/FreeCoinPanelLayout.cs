@@ -15,14 +15,15 @@ internal static class FreeCoinPanelLayout
 {
     public static readonly Vector2 CardSize = new(580f, 720f);
 
+    /// <summary>The card, wired to the panel's buttons and hidden; the balance and caption labels are the caller's to keep.</summary>
     public static T Build<T>(Node parent, string name, string icon, string button, Color balanceColor,
-        out Label title, out Label balance, out Label tips, out Button video, out Label caption, out Button close)
-        where T : BasePanel, new()
+        out Label balance, out Label caption)
+        where T : FreeRewardPanel<T>, new()
     {
         var panel = Ui.Panel<T>(parent, name, CardSize);
         var back = panel.BackObject!;
-        close = Ui.IconButton(back, "CloseButton", "close", 72f, LayoutDirection.At(CardSize.X / 2f - 44f, CardSize.Y / 2f - 44f));
-        title = Ui.Label(back, "TitleText", "", Palette.Title, new Vector2(400f, 80f), new Vector2(0f, 270f), Palette.Ink,
+        var close = Ui.IconButton(back, "CloseButton", "close", 72f, LayoutDirection.At(CardSize.X / 2f - 44f, CardSize.Y / 2f - 44f));
+        var title = Ui.Label(back, "TitleText", "", Palette.Title, new Vector2(400f, 80f), new Vector2(0f, 270f), Palette.Ink,
             bold: true, wrap: true);
 
         Ui.Icon(back, "Glow", "glow_orb_large", 300f, new Vector2(0f, 110f));
@@ -32,17 +33,25 @@ internal static class FreeCoinPanelLayout
         Ui.Icon(chip, "Icon", icon, 48f, LayoutDirection.At(-84f, 0f));
         balance = Ui.Label(chip, "Text", "0", 32f, new Vector2(150f, 48f), LayoutDirection.At(24f, 0f), balanceColor, bold: true);
 
-        tips = Ui.Label(back, "TipsText", "", Palette.Body, new Vector2(CardSize.X - 4 * Ui.Pad, 120f), new Vector2(0f, -140f),
+        var tips = Ui.Label(back, "TipsText", "", Palette.Body, new Vector2(CardSize.X - 4 * Ui.Pad, 120f), new Vector2(0f, -140f),
             Palette.Ink, wrap: true);
 
         var size = new Vector2(440f, 104f);
-        video = Ui.Button(back, "VideoButton", button, null, size, new Vector2(0f, -270f));
+        var video = Ui.Button(back, "VideoButton", button, null, size, new Vector2(0f, -270f));
         const float iconSize = 60f;
         var left = -size.X / 2f + Ui.Pad + iconSize / 2f;
         Ui.Icon(video.Node, "Icon", "video", iconSize, LayoutDirection.At(left, 0f));
         var textWidth = size.X - 3 * Ui.Pad - iconSize;
         caption = Ui.Label(video.Node, "Text", "", 34f, new Vector2(textWidth, size.Y - Ui.Pad),
             LayoutDirection.At(left + iconSize / 2f + Ui.Pad / 2f + textWidth / 2f, 0f), Palette.Ink, bold: true, wrap: true);
+
+        panel.TitleText = title;
+        panel.TipsText = tips;
+        panel.VideoButton = video;
+        panel.CloseButton = close;
+        video.OnClick.AddListener(panel.OnClickVideoButton);
+        close.OnClick.AddListener(panel.OnClickCloseButton);
+        panel.Node.SetActive(false);
         return panel;
     }
 }

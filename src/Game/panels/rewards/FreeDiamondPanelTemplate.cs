@@ -8,17 +8,10 @@ public sealed partial class FreeDiamondPanel
     public static Node Template(Node parent)
     {
         var panel = FreeCoinPanelLayout.Build<FreeDiamondPanel>(parent, "FreeDiamondPanel", "diamond", "button_cyan", Palette.Cyan,
-            out var title, out var balance, out var tips, out var video, out var caption, out var close);
-        panel.TitleText = title;
+            out var balance, out var caption);
         panel.DiamondText = balance;
-        panel.TipsText = tips;
-        panel.VideoButton = video;
         caption.RichText = true;
         panel.ButtonText = caption;
-        panel.CloseButton = close;
-        video.OnClick.AddListener(panel.OnClickVideoButton);
-        close.OnClick.AddListener(panel.OnClickCloseButton);
-        panel.Node.SetActive(false);
         return panel.Node;
     }
 }

@@ -15,12 +15,10 @@ namespace Lantern.Game.Panels.Rewards;
 /// The free heart: a rewarded video brings the heart back; collecting it flies the heart into
 /// the heart count, then the panel closes and runs its close action.
 /// </summary>
-public sealed partial class FreeHeartPanel : BasePanel
+public sealed partial class FreeHeartPanel : SinglePanel<FreeHeartPanel>
 {
     public const float FlySeconds = 0.5f;
     public const float SettleSeconds = 0.2f;
-
-    public static FreeHeartPanel? Instance => GameContext.Current.Get<FreeHeartPanel>();
 
     public Label? HeartText { get; set; }
 
@@ -52,18 +50,7 @@ public sealed partial class FreeHeartPanel : BasePanel
     public override Button? MainButton =>
         Usable(RewardButton) && !isRewarded ? RewardButton : Usable(VideoButton) ? VideoButton : null;
 
-    protected override void Awake() => GameContext.Current.Set(this);
-
-    protected override void OnDestroy()
-    {
-        GameContext.Current.Release(this);
-    }
-
-    public override bool OnBack()
-    {
-        OnClickCloseButton();
-        return true;
-    }
+    protected override Action? EscAction => OnClickCloseButton;
 
     public void ShowFreeHeartPanel(Action? closeevent)
     {

@@ -8,7 +8,7 @@ using Lantern.Game.Shell;
 namespace Lantern.Game.Panels.Rewards;
 
 /// <summary>A short zoom of the picture behind the question: it grows into the middle and shrinks back on close.</summary>
-public sealed partial class ShowImagePanel : BasePanel
+public sealed partial class ShowImagePanel : SinglePanel<ShowImagePanel>
 {
     public const float ZoomScale = 1.25f;
 
@@ -18,26 +18,13 @@ public sealed partial class ShowImagePanel : BasePanel
     // The picture has left StartPoint and must go back there.
     private bool _moved;
 
-    public static ShowImagePanel? Instance => GameContext.Current.Get<ShowImagePanel>();
-
     public Image? PanelImage { get; set; }
     public Image? ShowImage { get; set; }
     public float time { get; set; } = 0.1f;
     public bool isClick { get; private set; }
     public Vector3 StartPoint { get; private set; }
 
-    protected override void Awake() => GameContext.Current.Set(this);
-
-    protected override void OnDestroy()
-    {
-        GameContext.Current.Release(this);
-    }
-
-    public override bool OnBack()
-    {
-        OnClickCloseButton();
-        return true;
-    }
+    protected override Action? EscAction => OnClickCloseButton;
 
     public void ShowPanel()
     {

@@ -9,10 +9,8 @@ using Lantern.Game.Core;
 namespace Lantern.Game.Panels.Dialogs;
 
 /// <summary>A short picture book: one picture and one text per page, dots, and arrows that stop at both ends.</summary>
-public sealed partial class HowToPlayPanel : BasePanel
+public sealed partial class HowToPlayPanel : SinglePanel<HowToPlayPanel>
 {
-    public static HowToPlayPanel? Instance => GameContext.Current.Get<HowToPlayPanel>();
-
     public Label? TitleText { get; set; }
     public Label? TipsText { get; set; }
     public Image? TipsImage { get; set; }
@@ -42,18 +40,7 @@ public sealed partial class HowToPlayPanel : BasePanel
         }
     }
 
-    public override bool OnBack()
-    {
-        OnClickCloseButton();
-        return true;
-    }
-
-    protected override void Awake() => GameContext.Current.Set(this);
-
-    protected override void OnDestroy()
-    {
-        GameContext.Current.Release(this);
-    }
+    protected override Action? EscAction => OnClickCloseButton;
 
     public void ShowPanel()
     {

@@ -9,13 +9,11 @@ using Lantern.Game.Core;
 namespace Lantern.Game.Panels.Dialogs;
 
 /// <summary>No network at start: a few retries, then only quitting is left.</summary>
-public sealed class NetworkPanel : BasePanel
+public sealed class NetworkPanel : SinglePanel<NetworkPanel>
 {
     public const int Retries = 3;
 
     private const float ButtonX = 130f;
-
-    public static NetworkPanel? Instance => GameContext.Current.Get<NetworkPanel>();
 
     public Label? TitleText { get; set; }
     public Label? TipsText { get; set; }
@@ -36,13 +34,6 @@ public sealed class NetworkPanel : BasePanel
             var retry = RetryButton?.GetComponent<Button>();
             return DialogLayout.Usable(retry) ? retry : DialogLayout.Usable(QuitButton) ? QuitButton : null;
         }
-    }
-
-    protected override void Awake() => GameContext.Current.Set(this);
-
-    protected override void OnDestroy()
-    {
-        GameContext.Current.Release(this);
     }
 
     public void ShowPanel(Action? action)

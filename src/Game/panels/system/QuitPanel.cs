@@ -8,30 +8,17 @@ using Lantern.Game.Core;
 namespace Lantern.Game.Panels.Dialogs;
 
 /// <summary>Asks before the game closes.</summary>
-public sealed class QuitPanel : BasePanel
+public sealed class QuitPanel : SinglePanel<QuitPanel>
 {
-    public static QuitPanel? Instance => GameContext.Current.Get<QuitPanel>();
-
     public Label? TitleText { get; set; }
     public Label? YesText { get; set; }
     public Label? NoText { get; set; }
     public Button? YesButton { get; set; }
     public Button? NoButton { get; set; }
 
-    public override Button? MainButton => DialogLayout.Usable(YesButton) ? YesButton : null;
+    public override Button? MainButton => IfUsable(YesButton);
 
-    public override bool OnBack()
-    {
-        OnClickNoButton();
-        return true;
-    }
-
-    protected override void Awake() => GameContext.Current.Set(this);
-
-    protected override void OnDestroy()
-    {
-        GameContext.Current.Release(this);
-    }
+    protected override Action? EscAction => OnClickNoButton;
 
     public void ShowPanel()
     {

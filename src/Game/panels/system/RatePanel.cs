@@ -10,11 +10,9 @@ namespace Lantern.Game.Panels.Dialogs;
 /// Five stars: four or five open the game's store page and count the game as rated; fewer open a
 /// feedback mail and leave the dialog up. The scene clock stands still while it is open.
 /// </summary>
-public sealed partial class RatePanel : BasePanel
+public sealed partial class RatePanel : SinglePanel<RatePanel>
 {
     public const int StarCount = 5;
-
-    public static RatePanel? Instance => GameContext.Current.Get<RatePanel>();
 
     public Label? TitleText { get; set; }
     public Label? TipsText { get; set; }
@@ -31,20 +29,9 @@ public sealed partial class RatePanel : BasePanel
     public Button? RateButton { get; set; }
     public Button? CloseButton { get; set; }
 
-    public override Button? MainButton => DialogLayout.Usable(RateButton) ? RateButton : null;
+    public override Button? MainButton => IfUsable(RateButton);
 
-    public override bool OnBack()
-    {
-        OnCloseButtonClick();
-        return true;
-    }
-
-    protected override void Awake() => GameContext.Current.Set(this);
-
-    protected override void OnDestroy()
-    {
-        GameContext.Current.Release(this);
-    }
+    protected override Action? EscAction => OnCloseButtonClick;
 
     public void ShowRatePanel()
     {

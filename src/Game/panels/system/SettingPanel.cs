@@ -12,12 +12,10 @@ namespace Lantern.Game.Panels.Dialogs;
 /// Music and sound switches, the language in use, rating, a feedback mail and leaving: resume,
 /// back home or quit the game. The scene clock stands still while it is open.
 /// </summary>
-public sealed partial class SettingPanel : BasePanel
+public sealed partial class SettingPanel : SinglePanel<SettingPanel>
 {
     private bool? _shownMusic;
     private bool? _shownSound;
-
-    public static SettingPanel? Instance => GameContext.Current.Get<SettingPanel>();
 
     public Label? TitleText { get; set; }
     public Label? MusicText { get; set; }
@@ -46,20 +44,9 @@ public sealed partial class SettingPanel : BasePanel
     public Image? CoinImage { get; set; }
     public Button? CloseButton { get; set; }
 
-    public override Button? MainButton => DialogLayout.Usable(CloseButton) ? CloseButton : null;
+    public override Button? MainButton => IfUsable(CloseButton);
 
-    public override bool OnBack()
-    {
-        OnClickCloseButton();
-        return true;
-    }
-
-    protected override void Awake() => GameContext.Current.Set(this);
-
-    protected override void OnDestroy()
-    {
-        GameContext.Current.Release(this);
-    }
+    protected override Action? EscAction => OnClickCloseButton;
 
     // The switches also flip by keyboard (M and S) while the panel is open.
     protected override void Update()
