@@ -188,8 +188,7 @@ public sealed class GamePart : Component
         _Mask?.SetActive(true);
         GameTime?.PauseTime(true);
         RecordTime();
-        var root = MainManager.Instance;
-        if (root != null) root.orderNumber += 1;
+        MainManager.Instance?.NextQuestion();
         Board?.AnswerEvent(answerItem._Index);
         var serial = _question;
         Node.Sequence()

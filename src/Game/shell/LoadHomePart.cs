@@ -258,7 +258,7 @@ public sealed class LoadHomePart : Component
         {
             panel = root.OpenPanel(PanelKind.GameLevel, GameLevelPanel.Instance);
         }
-        root.orderNumber = 0;
+        root.RestartLevel();
         panel?.ShowGameLevelPanel(0);
     }
 

@@ -37,7 +37,17 @@ public sealed class MainManager : SceneBase, IPanelHost
     public Image? _MainBgImage { get; set; }
     public Image? _GameBgImage { get; set; }
     public List<Sprite> _BgImage { get; } = new();
-    public int orderNumber { get; set; }
+    /// <summary>0-based position of the current question in its level; only <see cref="MoveToQuestion"/> writes it.</summary>
+    public int orderNumber { get; private set; }
+
+    /// <summary>The one writer of the level position.</summary>
+    public void MoveToQuestion(int order) => orderNumber = order;
+
+    /// <summary>A level entered from home or restarted begins at its first question.</summary>
+    public void RestartLevel() => MoveToQuestion(0);
+
+    /// <summary>A right answer moves the level on by one question.</summary>
+    public void NextQuestion() => MoveToQuestion(orderNumber + 1);
 
     /// <summary>A panel, dialog or rewarded video is on screen, over the board if a question is up.</summary>
     public bool IsBoardCovered => AnyPanelShown() || VideoOnScreen;
@@ -131,7 +141,7 @@ public sealed class MainManager : SceneBase, IPanelHost
     {
         LoadHomePartObject?.SetActive(false);
         GamePartObject?.SetActive(true);
-        if (order != -1) orderNumber = order;
+        if (order != -1) MoveToQuestion(order);
         GamePart.Instance?.InitGamePartInfo();
     }
 

@@ -57,7 +57,7 @@ public sealed class OutcomeRig : IDisposable
 
     public GameLevelPanel ShowLevel(int order)
     {
-        Main.orderNumber = order;
+        Main.MoveToQuestion(order);
         var panel = Main.OpenPanel(PanelKind.GameLevel, GameLevelPanel.Instance) ?? throw new InvalidOperationException("no level panel");
         panel.ShowGameLevelPanel(order);
         Settle();

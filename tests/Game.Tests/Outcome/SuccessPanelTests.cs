@@ -230,7 +230,7 @@ public sealed class SuccessPanelTests
         rig.Game.StepSeconds(1.05f + 2.1f);
         var cost = rig.Data.GetGameDefaultData!.CostCoin;
         var coins = rig.Data.Coin;
-        rig.Main.orderNumber = 5;
+        rig.Main.MoveToQuestion(5);
 
         rig.Game.ClickButton("NextBtn");
         rig.Game.ClickButton("NextBtn");

@@ -38,7 +38,7 @@ public sealed class PlayButtonTests
         using var rig = new PlayRig();
         var game = rig.Game;
         var coins = game.Data.Coin;
-        game.Main.orderNumber = 3;
+        game.Main.MoveToQuestion(3);
 
         game.ClickButton("PlayButton");
 

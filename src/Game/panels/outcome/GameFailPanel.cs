@@ -175,7 +175,7 @@ public sealed partial class GameFailPanel : SinglePanel<GameFailPanel>
     {
         OutcomeFlow.HideQuizScreen();
         OutcomeFlow.Play(AudioEffect.PlayCoin);
-        if (MainManager.Instance != null) MainManager.Instance.orderNumber = 0;
+        MainManager.Instance?.RestartLevel();
         OutcomeFlow.LevelPanel()?.ShowGameLevelPanel(0);
         HidePanel();
     }

@@ -265,7 +265,7 @@ public sealed partial class GameSuccessPanel : SinglePanel<GameSuccessPanel>
         {
             OutcomeFlow.Play(AudioEffect.PlayCoin);
             HidePanel();
-            if (MainManager.Instance != null) MainManager.Instance.orderNumber = 0;
+            MainManager.Instance?.RestartLevel();
             OutcomeFlow.LevelPanel()?.ShowGameLevelPanel(0);
         }
         var end = NextBtn?.WorldPosition ?? Node.WorldPosition;
