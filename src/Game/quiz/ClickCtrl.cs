@@ -3,6 +3,7 @@ using Lantern.Engine.Core;
 using Lantern.Engine.Tweening;
 using Lantern.Engine.UI;
 using Lantern.Game.Shell;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Quiz;
 
@@ -14,7 +15,7 @@ public sealed class ClickCtrl : Component, IPointerClickHandler
     public void OnPointerClick(PointerEventData e)
     {
         Lantern.Game.Core.Log.Platform.Information("------------click---");
-        var root = MainManager.Instance;
+        var root = SceneRoot.Instance;
         if (root?.ClickEffect == null || root.PanelParent == null) return;
         var effect = World.Instantiate(root.ClickEffect, root.PanelParent);
         // Pointer positions are already canvas units from the centre, so the press point is the

@@ -10,6 +10,7 @@ using Lantern.Game.Panels.Outcome;
 using Lantern.Game.Panels.Rewards;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Quiz;
 
@@ -97,12 +98,12 @@ public sealed class GamePart : Component
     // The question clock stands still under the tutorial and under anything the panel host reports.
     private bool IsClockHeld() => _Guide is { ActiveSelf: true } || BoardCovered;
 
-    private static bool BoardCovered => MainManager.Instance is { IsBoardCovered: true };
+    private static bool BoardCovered => SceneRoot.Instance is { IsBoardCovered: true };
 
     private static DataManager? Data => DataManager.Instance;
     private GameQuestionPart? Question => QuestionPart ?? GameQuestionPart.Instance;
     private GameAnswerPart? Board => AnswerPart ?? GameAnswerPart.Instance;
-    private static int Order => MainManager.Instance?.orderNumber ?? 0;
+    private static int Order => SceneRoot.Instance?.orderNumber ?? 0;
 
     protected override void Awake() => GameContext.Current.Set(this);
 
@@ -188,7 +189,7 @@ public sealed class GamePart : Component
         _Mask?.SetActive(true);
         GameTime?.PauseTime(true);
         RecordTime();
-        MainManager.Instance?.NextQuestion();
+        SceneRoot.Instance?.NextQuestion();
         Board?.AnswerEvent(answerItem._Index);
         var serial = _question;
         Node.Sequence()
@@ -247,7 +248,7 @@ public sealed class GamePart : Component
 
     public void OnClickHeartButton()
     {
-        var root = MainManager.Instance;
+        var root = SceneRoot.Instance;
         if (root == null) return;
         var panel = root.OpenPanel(PanelKind.Heart, HeartPanel.Instance, toFront: false);
         if (panel == null)
@@ -268,7 +269,7 @@ public sealed class GamePart : Component
 
     public void ShowGameLevelPanel()
     {
-        var root = MainManager.Instance;
+        var root = SceneRoot.Instance;
         if (root == null) return;
         if (root.GameLevelPanel != null) root.GameLevelPanel.SetActive(true);
         var panel = root.GameLevelPanel?.GetComponent<GameLevelPanel>()
@@ -291,7 +292,7 @@ public sealed class GamePart : Component
             ShowContinueDiamondPanel();
             return;
         }
-        var panel = MainManager.Instance?.OpenPanel(PanelKind.UseHeart, UseHeartPanel.Instance);
+        var panel = SceneRoot.Instance?.OpenPanel(PanelKind.UseHeart, UseHeartPanel.Instance);
         if (panel == null)
         {
             NoOutcomePanel("use-heart");
@@ -302,7 +303,7 @@ public sealed class GamePart : Component
 
     public void ShowContinueDiamondPanel()
     {
-        var panel = MainManager.Instance?.OpenPanel(PanelKind.ContinueDiamond, ContinueDiamondPanel.Instance);
+        var panel = SceneRoot.Instance?.OpenPanel(PanelKind.ContinueDiamond, ContinueDiamondPanel.Instance);
         if (panel == null)
         {
             NoOutcomePanel("continue-with-diamonds");
@@ -452,7 +453,7 @@ public sealed class GamePart : Component
 
     private void BackHomeWithoutQuestion()
     {
-        var root = MainManager.Instance;
+        var root = SceneRoot.Instance;
         Node.SetActive(false);
         if (root == null) return;
         root.ShowHomePart();
@@ -464,7 +465,7 @@ public sealed class GamePart : Component
     {
         Log.Error(Module, "no {0} panel to open; back to the home screen", which);
         Node.SetActive(false);
-        MainManager.Instance?.ShowHomePart();
+        SceneRoot.Instance?.ShowHomePart();
     }
 
     private void SetTipInteractable(bool on)

@@ -8,6 +8,7 @@ using Lantern.Game.State;
 
 using Lantern.Game.Panels.Rewards;
 using Lantern.Game.Core;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Quiz;
 
@@ -46,7 +47,7 @@ public sealed class GameQuestionPart : Component
 
     public void ShowQuestionPart(LevelItem LevelInfo)
     {
-        var order = MainManager.Instance?.orderNumber ?? 0;
+        var order = SceneRoot.Instance?.orderNumber ?? 0;
         var count = DataManager.Instance?.GetCurrentLevelOtherInfo().LevelItemCount ?? 0;
         _Frame?.SetActive(order + 1 == count);
         if (QuestionText == null) return;
@@ -78,7 +79,7 @@ public sealed class GameQuestionPart : Component
     public void OnClickBigImageButton()
     {
         AudioManager.Instance?.PlaySound(AudioEffect.Click);
-        MainManager.Instance?.OpenPanel(PanelKind.ShowImage, ShowImagePanel.Instance)?.ShowPanel();
+        SceneRoot.Instance?.OpenPanel(PanelKind.ShowImage, ShowImagePanel.Instance)?.ShowPanel();
     }
 
     /// <summary>Stops a fade that is under way.</summary>

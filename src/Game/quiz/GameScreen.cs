@@ -7,6 +7,7 @@ using Lantern.Game.Panels.Outcome;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Quiz;
 
@@ -75,7 +76,7 @@ public static class GameScreen
             heartButton.OnClick.AddListener(game.OnClickHeartButton);
         }
 
-        if (parent.GetComponentInParent<MainManager>() is { } main)
+        if (parent.GetComponentInParent<ISceneRoot>() is { } main)
         {
             main.GamePartObject ??= root;
             main.GameTime ??= clock;

@@ -7,6 +7,7 @@ using Lantern.Game.Core;
 using Lantern.Game.Quiz;
 using Lantern.Game.State;
 using Outcome = Lantern.Game.Panels.Outcome;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Shell;
 
@@ -16,7 +17,7 @@ namespace Lantern.Game.Shell;
 /// when its wait is over. As the panel host it knows which panels are on screen, and answers
 /// whether anything covers the board: no question clock runs while something does.
 /// </summary>
-public sealed class MainManager : SceneBase, IPanelHost
+public sealed class MainManager : SceneBase, IPanelHost, ISceneRoot
 {
     public const float TipSeconds = 2f;
 
@@ -92,7 +93,11 @@ public sealed class MainManager : SceneBase, IPanelHost
         BoardCoverChanged?.Invoke(covered);
     }
 
-    protected override void Awake() => GameContext.Current.Set(this);
+    protected override void Awake()
+    {
+        GameContext.Current.Set(this);
+        GameContext.Current.Set<ISceneRoot>(this);
+    }
 
     protected override void OnEnable()
     {
@@ -108,6 +113,7 @@ public sealed class MainManager : SceneBase, IPanelHost
     protected override void OnDestroy()
     {
         GameContext.Current.Release(this);
+        GameContext.Current.Release<ISceneRoot>(this);
     }
 
     protected override void Start()

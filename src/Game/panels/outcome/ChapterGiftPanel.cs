@@ -13,6 +13,7 @@ using Lantern.Game.Panels.Rewards;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Panels.Outcome;
 
@@ -251,7 +252,7 @@ public sealed partial class ChapterGiftPanel : SinglePanel<ChapterGiftPanel>
         var showing = _showing;
         ShowVideo(chapter ? VideoTypeEnum.ChapterGift : VideoTypeEnum.DailyGift,
             () => OnDoubleEarned(chapter, showing),
-            () => MainManager.Instance?.ShowTipsPart(Ui.Text("ad_1")));
+            () => SceneRoot.Instance?.ShowTipsPart(Ui.Text("ad_1")));
         CheckRate();
     }
 
@@ -403,7 +404,7 @@ public sealed partial class ChapterGiftPanel : SinglePanel<ChapterGiftPanel>
     {
         var data = OutcomeFlow.Data;
         if (data == null || data.IsRate != 0 || data.GamePassLevelNum != 10f) return;
-        MainManager.Instance?.OpenPanel(PanelKind.Rate, RatePanel.Instance)?.ShowRatePanel();
+        SceneRoot.Instance?.OpenPanel(PanelKind.Rate, RatePanel.Instance)?.ShowRatePanel();
     }
 
     private static bool ShowVideo(VideoTypeEnum type, Action overEvent, Action failEvent)

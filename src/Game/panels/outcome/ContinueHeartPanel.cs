@@ -7,6 +7,7 @@ using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.UI;
 using Lantern.Game.Core;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Panels.Outcome;
 
@@ -45,7 +46,7 @@ public sealed class ContinueHeartPanel : SinglePanel<ContinueHeartPanel>
     public void OnClickFreeButton()
     {
         OutcomeFlow.Play(AudioEffect.Click);
-        MainManager.Instance?.OpenPanel(PanelKind.FreeHeart, FreeHeartPanel.Instance)?.ShowFreeHeartPanel(OnFreeHeartClosed);
+        SceneRoot.Instance?.OpenPanel(PanelKind.FreeHeart, FreeHeartPanel.Instance)?.ShowFreeHeartPanel(OnFreeHeartClosed);
     }
 
     public void OnFreeHeartClosed()

@@ -9,6 +9,7 @@ using Lantern.Game.Panels.Rewards;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Panels.Outcome;
 
@@ -127,7 +128,7 @@ public sealed partial class GameFailPanel : SinglePanel<GameFailPanel>
         OutcomeFlow.Play(AudioEffect.Click);
         AudioManager.Instance?.PauseMusic();
         HidePanel();
-        MainManager.Instance?.ShowHomePart();
+        SceneRoot.Instance?.ShowHomePart();
         OutcomeFlow.HideQuizScreen();
     }
 
@@ -158,7 +159,7 @@ public sealed partial class GameFailPanel : SinglePanel<GameFailPanel>
         OutcomeFlow.Play(AudioEffect.Click);
         if (_paying) return;
         var shown = DataManager.Instance?.ShowRewardVideoAds(VideoTypeEnum.TryAgainFreeCoin, OnTryAgainVideoOver, null) ?? false;
-        if (!shown) MainManager.Instance?.ShowTipsPart(Ui.Text("ad_1"));
+        if (!shown) SceneRoot.Instance?.ShowTipsPart(Ui.Text("ad_1"));
     }
 
     private void OnTryAgainVideoOver()
@@ -175,7 +176,7 @@ public sealed partial class GameFailPanel : SinglePanel<GameFailPanel>
     {
         OutcomeFlow.HideQuizScreen();
         OutcomeFlow.Play(AudioEffect.PlayCoin);
-        MainManager.Instance?.RestartLevel();
+        SceneRoot.Instance?.RestartLevel();
         OutcomeFlow.LevelPanel()?.ShowGameLevelPanel(0);
         HidePanel();
     }

@@ -8,6 +8,7 @@ using Lantern.Game.Panels.Rewards;
 using Lantern.Game.Shell;
 using Lantern.Game.UI;
 using Lantern.Game.Core;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Panels.Outcome;
 
@@ -115,7 +116,7 @@ public sealed partial class GameLevelPanel : SinglePanel<GameLevelPanel>
         OutcomeFlow.Play(AudioEffect.Click);
         isClickLevel = false;
         HidePanel();
-        MainManager.Instance?.ShowGamePart(-1);
+        SceneRoot.Instance?.ShowGamePart(-1);
     }
 
     public void OnClickWinButton()
@@ -138,19 +139,19 @@ public sealed partial class GameLevelPanel : SinglePanel<GameLevelPanel>
     public void OnClickDiamondButton()
     {
         OutcomeFlow.Play(AudioEffect.Click);
-        MainManager.Instance?.OpenPanel(PanelKind.FreeDiamond, FreeDiamondPanel.Instance)?.ShowPanel();
+        SceneRoot.Instance?.OpenPanel(PanelKind.FreeDiamond, FreeDiamondPanel.Instance)?.ShowPanel();
     }
 
     public void OnClickCoinButton()
     {
         OutcomeFlow.Play(AudioEffect.Click);
-        MainManager.Instance?.OpenPanel(PanelKind.FreeCoin, FreeCoinPanel.Instance)?.ShowFreeCoinPanel();
+        SceneRoot.Instance?.OpenPanel(PanelKind.FreeCoin, FreeCoinPanel.Instance)?.ShowFreeCoinPanel();
     }
 
     public void OnClickHowPlayButton()
     {
         OutcomeFlow.Play(AudioEffect.Click);
-        MainManager.Instance?.OpenPanel(PanelKind.HowToPlay, HowToPlayPanel.Instance)?.ShowPanel();
+        SceneRoot.Instance?.OpenPanel(PanelKind.HowToPlay, HowToPlayPanel.Instance)?.ShowPanel();
     }
 
     /// <summary>
@@ -159,7 +160,7 @@ public sealed partial class GameLevelPanel : SinglePanel<GameLevelPanel>
     /// </summary>
     public void OnClickHeartButton()
     {
-        var panel = MainManager.Instance?.OpenPanel(PanelKind.Heart, HeartPanel.Instance);
+        var panel = SceneRoot.Instance?.OpenPanel(PanelKind.Heart, HeartPanel.Instance);
         panel?.ShowPanel();
     }
 

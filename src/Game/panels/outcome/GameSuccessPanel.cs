@@ -10,6 +10,7 @@ using Lantern.Game.Core;
 using Lantern.Game.Panels.Rewards;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Panels.Outcome;
 
@@ -265,7 +266,7 @@ public sealed partial class GameSuccessPanel : SinglePanel<GameSuccessPanel>
         {
             OutcomeFlow.Play(AudioEffect.PlayCoin);
             HidePanel();
-            MainManager.Instance?.RestartLevel();
+            SceneRoot.Instance?.RestartLevel();
             OutcomeFlow.LevelPanel()?.ShowGameLevelPanel(0);
         }
         var end = NextBtn?.WorldPosition ?? Node.WorldPosition;

@@ -11,6 +11,7 @@ using Lantern.Game.Shell;
 using Lantern.Game.State;
 
 using Lantern.Game.Panels.Dialogs;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Panels.Outcome;
 
@@ -107,12 +108,12 @@ public sealed partial class HeadPart : Component
     public void OnClickSettingButton()
     {
         AudioManager.Instance?.PlaySound(AudioEffect.Click);
-        MainManager.Instance?.OpenPanel(PanelKind.Setting, SettingPanel.Instance)?.ShowSettingPanel(true);
+        SceneRoot.Instance?.OpenPanel(PanelKind.Setting, SettingPanel.Instance)?.ShowSettingPanel(true);
     }
 
     public void OnClickQuitButton()
     {
-        var root = MainManager.Instance;
+        var root = SceneRoot.Instance;
         if (_Type == SettingType.Level)
         {
             root?.ShowHomePart();
@@ -122,25 +123,24 @@ public sealed partial class HeadPart : Component
             root?.ShowHomePart();
             (root?.GamePartObject ?? GamePart.Instance?.Node)?.SetActive(false);
         }
-        var home = LoadHomePart.Instance;
-        if (home != null && !home.Node.ActiveSelf) home.Node.SetActive(true);
+        if (root?.LoadHomePartObject is { ActiveSelf: false } home) home.SetActive(true);
     }
 
     public void OnClickHeartButton()
     {
-        var panel = MainManager.Instance?.OpenPanel(PanelKind.Heart, HeartPanel.Instance);
+        var panel = SceneRoot.Instance?.OpenPanel(PanelKind.Heart, HeartPanel.Instance);
         panel?.ShowPanel();
     }
 
     public void OnClickHowPlayButton()
     {
         AudioManager.Instance?.PlaySound(AudioEffect.Click);
-        MainManager.Instance?.OpenPanel(PanelKind.HowToPlay, HowToPlayPanel.Instance)?.ShowPanel();
+        SceneRoot.Instance?.OpenPanel(PanelKind.HowToPlay, HowToPlayPanel.Instance)?.ShowPanel();
     }
 
     private void Fly(Func<Node, Node>? template, Vector3 start, Vector3 end, Action? overEvent)
     {
-        var parent = MainManager.Instance?.PanelParent;
+        var parent = SceneRoot.Instance?.PanelParent;
         if (template == null || parent == null || parent.World == null)
         {
             // No fly to show: the flow behind it must still go on.

@@ -8,6 +8,7 @@ using Lantern.Game.Quiz;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Panels.Outcome;
 
@@ -36,7 +37,7 @@ internal static class OutcomeFlow
     /// </summary>
     public static void RestartQuiz()
     {
-        var root = MainManager.Instance;
+        var root = SceneRoot.Instance;
         if (root != null) root.ShowGamePart(-1);
         else GamePart.Instance?.InitGamePartInfo();
     }
@@ -46,7 +47,7 @@ internal static class OutcomeFlow
     /// <summary>The level panel: the scene's own object when it has one, else the usual opening.</summary>
     public static GameLevelPanel? LevelPanel()
     {
-        var root = MainManager.Instance;
+        var root = SceneRoot.Instance;
         if (root == null) return GameLevelPanel.Instance;
         if (root.GameLevelPanel != null)
         {
@@ -58,7 +59,7 @@ internal static class OutcomeFlow
 
     public static GameSuccessPanel? SuccessPanel()
     {
-        var root = MainManager.Instance;
+        var root = SceneRoot.Instance;
         if (root == null) return GameSuccessPanel.Instance;
         if (root.GameSuccessPanel != null)
         {
@@ -70,7 +71,7 @@ internal static class OutcomeFlow
 
     public static GameFailPanel? FailPanel()
     {
-        var root = MainManager.Instance;
+        var root = SceneRoot.Instance;
         if (root == null) return GameFailPanel.Instance;
         if (root.GameFailPanel != null)
         {
@@ -87,31 +88,31 @@ internal static class OutcomeFlow
     public static bool OpenChapterGift()
     {
         if (Data is not { ChapterGiftDue: true }) return false;
-        var panel = MainManager.Instance?.OpenPanel(PanelKind.ChapterGift, ChapterGiftPanel.Instance);
+        var panel = SceneRoot.Instance?.OpenPanel(PanelKind.ChapterGift, ChapterGiftPanel.Instance);
         if (panel == null) return false;
         panel.ShowPanel(true, true, null);
         return true;
     }
 
     /// <summary>A line on the scene's tip bar, from the text sets.</summary>
-    public static void Tip(string key) => MainManager.Instance?.ShowTipsPart(Ui.Text(key));
+    public static void Tip(string key) => SceneRoot.Instance?.ShowTipsPart(Ui.Text(key));
 
     /// <summary>A press the coins do not cover: says so and offers the free coins video.</summary>
     public static void ShortOfCoins()
     {
         Tip("lq_short_coins");
-        MainManager.Instance?.OpenPanel(PanelKind.FreeCoin, FreeCoinPanel.Instance)?.ShowFreeCoinPanel();
+        SceneRoot.Instance?.OpenPanel(PanelKind.FreeCoin, FreeCoinPanel.Instance)?.ShowFreeCoinPanel();
     }
 
     /// <summary>A press the diamonds do not cover: says so and offers the free diamonds video.</summary>
     public static void ShortOfDiamonds()
     {
         Tip("lq_short_diamonds");
-        MainManager.Instance?.OpenPanel(PanelKind.FreeDiamond, FreeDiamondPanel.Instance)?.ShowPanel();
+        SceneRoot.Instance?.OpenPanel(PanelKind.FreeDiamond, FreeDiamondPanel.Instance)?.ShowPanel();
     }
 
     public static void OpenRate() =>
-        MainManager.Instance?.OpenPanel(PanelKind.Rate, RatePanel.Instance)?.ShowRatePanel();
+        SceneRoot.Instance?.OpenPanel(PanelKind.Rate, RatePanel.Instance)?.ShowRatePanel();
 
     /// <summary>True when the button exists, is shown and would take a press.</summary>
     public static bool Usable(Button? button) =>

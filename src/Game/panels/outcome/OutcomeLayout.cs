@@ -5,6 +5,7 @@ using Lantern.Engine.UI;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Panels.Outcome;
 
@@ -36,7 +37,7 @@ internal static class OutcomeLayout
     /// <summary>Shows the picture the game screen shows behind a stand-alone panel.</summary>
     public static void CopyBackground(Node root)
     {
-        var sprite = MainManager.Instance?._GameBgImage?.Sprite;
+        var sprite = SceneRoot.Instance?._GameBgImage?.Sprite;
         if (sprite != null && root.Find(SceneName)?.GetComponent<Image>() is { } image) image.Sprite = sprite;
     }
 
@@ -46,7 +47,7 @@ internal static class OutcomeLayout
     /// </summary>
     public static void BackgroundUnlessQuizShows(Node root)
     {
-        var quizShows = MainManager.Instance?.GamePartObject is { ActiveInHierarchy: true };
+        var quizShows = SceneRoot.Instance?.GamePartObject is { ActiveInHierarchy: true };
         root.Find(SceneName)?.SetActive(!quizShows);
         if (!quizShows) CopyBackground(root);
     }

@@ -7,6 +7,7 @@ using Lantern.Game.Panels.Outcome;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Panels.Rewards;
 
@@ -123,7 +124,7 @@ public sealed partial class DailyGiftPanel : SinglePanel<DailyGiftPanel>
             ShowAntherChoosePart(!another);
         }
 
-        var gift = MainManager.Instance?.OpenPanel(PanelKind.ChapterGift, ChapterGiftPanel.Instance);
+        var gift = SceneRoot.Instance?.OpenPanel(PanelKind.ChapterGift, ChapterGiftPanel.Instance);
         if (gift == null)
         {
             // Without the gift panel there is nothing to pay with; the pick still counts as opened.
@@ -150,7 +151,7 @@ public sealed partial class DailyGiftPanel : SinglePanel<DailyGiftPanel>
             ShowDailyGiftPanel(true, OverEvent, false);
             isVideoForAnother = true;
         });
-        if (!shown) MainManager.Instance?.ShowTipsPart(Ui.Text("ad_1"));
+        if (!shown) SceneRoot.Instance?.ShowTipsPart(Ui.Text("ad_1"));
     }
 
     // The whole seconds until the next local midnight, read from the clock while the countdown

@@ -4,6 +4,7 @@ using Lantern.Game.Core;
 using Lantern.Game.Quiz;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Panels.Rewards;
 
@@ -32,7 +33,7 @@ public sealed partial class FreeCoinPanel : FreeRewardPanel<FreeCoinPanel>
 
     private void OnVideoOver()
     {
-        MainManager.Instance?.ContinueTime();
+        SceneRoot.Instance?.ContinueTime();
         DataManager.Instance?.AddPropCount(PropType.Coin, VideoCoin, rule: LedgerRule.FreeCoinVideo);
         EventListener.Instance.Emit(CustomEventKey.Coin);
         HidePanel();

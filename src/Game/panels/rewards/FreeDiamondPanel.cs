@@ -5,6 +5,7 @@ using Lantern.Game.Panels.Outcome;
 using Lantern.Game.Quiz;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Panels.Rewards;
 
@@ -33,7 +34,7 @@ public sealed partial class FreeDiamondPanel : FreeRewardPanel<FreeDiamondPanel>
 
     private void OnVideoOver()
     {
-        MainManager.Instance?.ContinueTime();
+        SceneRoot.Instance?.ContinueTime();
         DataManager.Instance?.AddPropCount(PropType.Diamond, VideoGem, rule: LedgerRule.FreeDiamondVideo);
         EventListener.Instance.Emit(CustomEventKey.Gem);
         ContinueDiamondPanel.Instance?.InitDiamondText();

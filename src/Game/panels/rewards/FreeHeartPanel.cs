@@ -8,6 +8,7 @@ using Lantern.Game.Core;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Panels.Rewards;
 
@@ -84,7 +85,7 @@ public sealed partial class FreeHeartPanel : SinglePanel<FreeHeartPanel>
     {
         AudioManager.Instance?.PlaySound(AudioEffect.Click);
         var shown = DataManager.Instance?.ShowRewardVideoAds(VideoTypeEnum.FreeHeart, OnVideoOver, null) ?? false;
-        if (!shown) MainManager.Instance?.ShowTipsPart(Ui.Text("ad_1"));
+        if (!shown) SceneRoot.Instance?.ShowTipsPart(Ui.Text("ad_1"));
     }
 
     public void OnClickRewardCollectButton()

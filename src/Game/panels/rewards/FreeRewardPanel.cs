@@ -6,6 +6,7 @@ using Lantern.Game.Quiz;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Panels.Rewards;
 
@@ -49,7 +50,7 @@ public abstract class FreeRewardPanel<T> : SinglePanel<T> where T : FreeRewardPa
         if (TitleText != null) TitleText.Text = Ui.Text(titleKey);
         if (TipsText != null) TipsText.Text = WithAmount(Ui.Text(tipsKey), amount);
         if (CaptionLabel != null) CaptionLabel.Text = Ui.Text(captionKey);
-        MainManager.Instance?.PauseTime();
+        SceneRoot.Instance?.PauseTime();
         ShowPanelEvent(null);
     }
 
@@ -57,7 +58,7 @@ public abstract class FreeRewardPanel<T> : SinglePanel<T> where T : FreeRewardPa
     protected bool ShowVideo(VideoTypeEnum type, Action onReward)
     {
         var shown = DataManager.Instance?.ShowRewardVideoAds(type, onReward, null) ?? false;
-        if (!shown) MainManager.Instance?.ShowTipsPart(Ui.Text("ad_1"));
+        if (!shown) SceneRoot.Instance?.ShowTipsPart(Ui.Text("ad_1"));
         return shown;
     }
 

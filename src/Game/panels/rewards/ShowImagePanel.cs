@@ -4,6 +4,7 @@ using Lantern.Engine.UI;
 using Lantern.Game.Audio;
 using Lantern.Game.Core;
 using Lantern.Game.Shell;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Panels.Rewards;
 
@@ -31,7 +32,7 @@ public sealed partial class ShowImagePanel : SinglePanel<ShowImagePanel>
         isClick = false;
         var picture = ShowImage?.Node;
         // The picture the game screen shows behind the question.
-        if ((_picture ?? ShowImage) is { } target && MainManager.Instance?._GameBgImage?.Sprite is { } sprite) target.Sprite = sprite;
+        if ((_picture ?? ShowImage) is { } target && SceneRoot.Instance?._GameBgImage?.Sprite is { } sprite) target.Sprite = sprite;
         if (picture != null)
         {
             picture.KillTweens();

@@ -3,6 +3,7 @@ using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.UI;
 using Lantern.Game.Core;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Panels.Dialogs;
 
@@ -44,7 +45,7 @@ public sealed partial class RatePanel : SinglePanel<RatePanel>
         if (TitleText != null) TitleText.Text = Ui.Text("review_1");
         if (TipsText != null) TipsText.Text = Ui.Text("review_2");
         if (RateText != null) RateText.Text = Ui.Text("lq_rate");
-        MainManager.Instance?.PauseTime();
+        SceneRoot.Instance?.PauseTime();
         ShowPanelEvent(null);
     }
 
@@ -72,14 +73,14 @@ public sealed partial class RatePanel : SinglePanel<RatePanel>
         var data = DataManager.Instance;
         data?.SetRatedGame();
         HidePanel();
-        MainManager.Instance?.ContinueTime();
+        SceneRoot.Instance?.ContinueTime();
         if (data != null) data.IsRate = 1;
     }
 
     public void OnCloseButtonClick()
     {
         DialogLayout.Click();
-        MainManager.Instance?.ContinueTime();
+        SceneRoot.Instance?.ContinueTime();
         HidePanel();
     }
 }

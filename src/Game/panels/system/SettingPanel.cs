@@ -5,6 +5,7 @@ using Lantern.Game.Locale;
 using Lantern.Game.Shell;
 using Lantern.Game.UI;
 using Lantern.Game.Core;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Panels.Dialogs;
 
@@ -76,7 +77,7 @@ public sealed partial class SettingPanel : SinglePanel<SettingPanel>
         InitMusicButton();
         InitSoundButton();
 
-        MainManager.Instance?.PauseTime();
+        SceneRoot.Instance?.PauseTime();
         ShowPanelEvent(null);
     }
 
@@ -99,7 +100,7 @@ public sealed partial class SettingPanel : SinglePanel<SettingPanel>
     public void OnClickCloseButton()
     {
         DialogLayout.Click();
-        MainManager.Instance?.ContinueTime();
+        SceneRoot.Instance?.ContinueTime();
         HidePanel();
     }
 
@@ -140,7 +141,7 @@ public sealed partial class SettingPanel : SinglePanel<SettingPanel>
         DialogLayout.Click();
         AudioManager.Instance?.PauseMusic();
         HidePanel();
-        var root = MainManager.Instance;
+        var root = SceneRoot.Instance;
         root?.GamePartObject?.SetActive(false);
         root?.ShowHomePart();
     }
@@ -149,7 +150,7 @@ public sealed partial class SettingPanel : SinglePanel<SettingPanel>
     {
         DialogLayout.Click();
         HidePanel();
-        MainManager.Instance?.OpenPanel(PanelKind.Quit, QuitPanel.Instance)?.ShowPanel();
+        SceneRoot.Instance?.OpenPanel(PanelKind.Quit, QuitPanel.Instance)?.ShowPanel();
     }
 
     private static void SetText(Label? label, string key)
