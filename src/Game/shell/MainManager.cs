@@ -7,6 +7,8 @@ using Lantern.Game.Core;
 using Lantern.Game.Quiz;
 using Lantern.Game.State;
 using Outcome = Lantern.Game.Panels.Outcome;
+using Lantern.Game.Panels.Dialogs;
+using Lantern.Game.Panels.Outcome;
 using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Shell;
@@ -40,6 +42,12 @@ public sealed class MainManager : SceneBase, IPanelHost, ISceneRoot
     public List<Sprite> _BgImage { get; } = new();
     /// <summary>0-based position of the current question in its level; only <see cref="MoveToQuestion"/> writes it.</summary>
     public int orderNumber { get; private set; }
+
+    public void OpenSettings(bool isHome) => OpenPanel(PanelKind.Setting, SettingPanel.Instance)?.ShowSettingPanel(isHome);
+
+    public void OpenHeartPanel() => OpenPanel(PanelKind.Heart, HeartPanel.Instance)?.ShowPanel();
+
+    public void OpenHowToPlay() => OpenPanel(PanelKind.HowToPlay, HowToPlayPanel.Instance)?.ShowPanel();
 
     /// <summary>The one writer of the level position.</summary>
     public void MoveToQuestion(int order) => orderNumber = order;

@@ -35,4 +35,9 @@ public interface ISceneRoot
     void ShowGamePart(int order);
     void RestartLevel();
     void NextQuestion();
+
+    // The panels the currency header opens.
+    void OpenSettings(bool isHome);
+    void OpenHeartPanel();
+    void OpenHowToPlay();
 }

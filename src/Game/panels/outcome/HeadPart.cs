@@ -108,7 +108,7 @@ public sealed partial class HeadPart : Component
     public void OnClickSettingButton()
     {
         AudioManager.Instance?.PlaySound(AudioEffect.Click);
-        SceneRoot.Instance?.OpenPanel(PanelKind.Setting, SettingPanel.Instance)?.ShowSettingPanel(true);
+        SceneRoot.Instance?.OpenSettings(isHome: true);
     }
 
     public void OnClickQuitButton()
@@ -121,21 +121,20 @@ public sealed partial class HeadPart : Component
         else if (_Type == SettingType.Game)
         {
             root?.ShowHomePart();
-            (root?.GamePartObject ?? GamePart.Instance?.Node)?.SetActive(false);
+            root?.GamePartObject?.SetActive(false);
         }
         if (root?.LoadHomePartObject is { ActiveSelf: false } home) home.SetActive(true);
     }
 
     public void OnClickHeartButton()
     {
-        var panel = SceneRoot.Instance?.OpenPanel(PanelKind.Heart, HeartPanel.Instance);
-        panel?.ShowPanel();
+        SceneRoot.Instance?.OpenHeartPanel();
     }
 
     public void OnClickHowPlayButton()
     {
         AudioManager.Instance?.PlaySound(AudioEffect.Click);
-        SceneRoot.Instance?.OpenPanel(PanelKind.HowToPlay, HowToPlayPanel.Instance)?.ShowPanel();
+        SceneRoot.Instance?.OpenHowToPlay();
     }
 
     private void Fly(Func<Node, Node>? template, Vector3 start, Vector3 end, Action? overEvent)
