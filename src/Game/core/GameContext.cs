@@ -76,6 +76,9 @@ public sealed class GameContext
         set => _web = value;
     }
 
+    /// <summary>Reads screen pixels; a window sets it, headless runs have none.</summary>
+    public Lantern.Engine.Graphics.IScreenCapture? ScreenCapture { get; set; }
+
     public IMusicPlayer? Music { get; set; }
     public ISoundPlayer? Sound { get; set; }
 

@@ -6,7 +6,11 @@ namespace Lantern.Game.Core;
 public static partial class Utility
 {
     /// <summary>Reads screen pixels; the window host sets it, headless runs have none.</summary>
-    public static IScreenCapture? ScreenCapture { get; set; }
+    public static IScreenCapture? ScreenCapture
+    {
+        get => GameContext.Current.ScreenCapture;
+        set => GameContext.Current.ScreenCapture = value;
+    }
 
     /// <summary>The pixels inside a screen rect (whole pixels, truncated) as an RGB PNG; empty when nothing can be read.</summary>
     public static byte[] CaptureScreenshot(System.Drawing.RectangleF rect)
