@@ -1,6 +1,7 @@
 using Lantern.Engine.Core;
 using Lantern.Engine.Graphics;
 using Lantern.Engine.Hosting;
+using Lantern.Game.Core;
 
 namespace Lantern.Bench;
 

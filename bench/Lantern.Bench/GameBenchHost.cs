@@ -8,6 +8,9 @@ using Lantern.Game.Core;
 using Lantern.Game.Panels.Outcome;
 using Lantern.Game.Quiz;
 using Lantern.Game.Shell;
+using Lantern.Game.Content;
+using Lantern.Game.Panels.Rewards;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Bench;
 
@@ -58,7 +61,7 @@ public sealed class GameBenchHost : IDisposable
         _prefs = new PreferenceStore(_folder, _log);
         GamePlatform.Folders = folders;
         GamePlatform.Prefs = _prefs;
-        if (onlineCounterStopped) _prefs.SetInt(Lantern.Game.State.PrefKeys.OnlineTime, int.MaxValue);
+        if (onlineCounterStopped) _prefs.SetInt(Lantern.Game.Core.PrefKeys.OnlineTime, int.MaxValue);
         GamePlatform.App = new AppInfo("com.lantern.bench", "1.0.0") { DeviceLanguage = "English", InternetReachability = static () => true };
         // The version check must not leave the machine.
         Lantern.Game.Content.ResourceController.Instance.OverrideCdnUrl("http://127.0.0.1:9");

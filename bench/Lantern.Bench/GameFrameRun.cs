@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Lantern.Game.Core;
 
 namespace Lantern.Bench;
 

@@ -3,6 +3,7 @@ using Lantern.Engine.Platform;
 using Lantern.Game.State;
 using Lantern.Game.Tests.Flows;
 using Lantern.Game.Tests.Support;
+using Lantern.Game.Core;
 
 namespace Lantern.Bench;
 

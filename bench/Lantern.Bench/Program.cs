@@ -1,4 +1,6 @@
 using BenchmarkDotNet.Running;
+using Lantern.Game.Core;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Bench;
 

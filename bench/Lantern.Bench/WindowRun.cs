@@ -3,6 +3,7 @@ using Lantern.Engine.Graphics;
 using Lantern.Engine.Hosting;
 using Lantern.Engine.Svg;
 using Lantern.Engine.Text;
+using Lantern.Game.Core;
 
 namespace Lantern.Bench;
 

@@ -8,6 +8,8 @@ using Lantern.Engine.Text;
 using Lantern.Game.Core;
 using Lantern.Game.Shell;
 using Lantern.Game.UI;
+using Lantern.Game.Content;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game;
 

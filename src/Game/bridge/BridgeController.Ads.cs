@@ -1,6 +1,5 @@
 using Lantern.Engine.Core;
 using Lantern.Game.Core;
-using Lantern.Game.Shell;
 using Lantern.Game.State;
 
 namespace Lantern.Game.Bridge;

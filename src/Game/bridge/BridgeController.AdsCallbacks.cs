@@ -1,6 +1,6 @@
 using Lantern.Game.Core;
-using Lantern.Game.Shell;
 using Lantern.Game.State;
+using Lantern.Game.Content;
 
 namespace Lantern.Game.Bridge;
 
@@ -110,7 +110,7 @@ public sealed partial class BridgeController
     /// </summary>
     private static int? DaysSinceFirstDay()
     {
-        var first = GlobalController.Instance?.FirstLoginDay ?? GamePlatform.Prefs.GetString(PrefKeys.FirstDay, "");
+        var first = Boot.Instance?.FirstLoginDay ?? GamePlatform.Prefs.GetString(PrefKeys.FirstDay, "");
         if (string.IsNullOrEmpty(first) || !DateText.TryParse(first, out var firstDay)) return null;
         return (GamePlatform.Clock.Now.Date - firstDay.Date).Days;
     }

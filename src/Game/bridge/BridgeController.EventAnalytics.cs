@@ -1,7 +1,7 @@
 using Lantern.Engine.Core;
 using Lantern.Game.Core;
-using Lantern.Game.Shell;
 using Lantern.Game.State;
+using Lantern.Game.Content;
 
 namespace Lantern.Game.Bridge;
 

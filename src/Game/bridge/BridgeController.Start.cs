@@ -1,6 +1,6 @@
 using Lantern.Engine.Core;
 using Lantern.Game.Core;
-using Lantern.Game.Shell;
+using Lantern.Game.Content;
 using GameConsole = Lantern.Game.Core.Console;
 
 namespace Lantern.Game.Bridge;
@@ -28,7 +28,7 @@ public sealed partial class BridgeController : Singleton<BridgeController>
 
     public bool IsInitialized => m_inited;
 
-    public void Initialize(GlobalController host) => Initialize(host, host.GetGlobalConfig());
+    public void Initialize(IBoot host) => Initialize(host as Component, host.GetGlobalConfig());
 
     internal void Initialize(Component? host, GlobalConfig config)
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Text.Json;
 using Lantern.Game.State;
+using Lantern.Game.Core;
 
 namespace Lantern.Game.Bridge;
 

@@ -5,6 +5,7 @@ using Lantern.Engine.Graphics;
 using Lantern.Engine.Input;
 using Lantern.Engine.UI;
 using Lantern.Game.UI;
+using Lantern.Game.Core;
 
 namespace Lantern.Game.Bridge;
 

@@ -1,3 +1,4 @@
+using Lantern.Game.Content;
 namespace Lantern.Game.Bridge;
 
 /// <summary>What a rewarded video is watched for.</summary>

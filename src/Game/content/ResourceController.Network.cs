@@ -1,6 +1,5 @@
 using Lantern.Engine.Platform;
 using Lantern.Game.Core;
-using Lantern.Game.Shell;
 
 namespace Lantern.Game.Content;
 
@@ -52,7 +51,7 @@ public sealed partial class ResourceController
 
     /// <summary>The content address in force, or null when neither the command line nor the boot configuration gives one.</summary>
     public string? CdnUrl =>
-        CdnUrlOverride ?? (GlobalController.Instance is { } boot && !string.IsNullOrEmpty(boot.CdnUrl) ? boot.CdnUrl.TrimEnd('/') : null);
+        CdnUrlOverride ?? (Boot.Instance is { } boot && !string.IsNullOrEmpty(boot.CdnUrl) ? boot.CdnUrl.TrimEnd('/') : null);
 
     /// <summary>CdnUrl/pro/AppID/uri ("test" instead of "pro" with bDebug).</summary>
     public string GetCdnPath(string uri, bool bDebug) =>
@@ -71,5 +70,5 @@ public sealed partial class ResourceController
         new(Folders.ReadOnly, GamePlatform.MainThread) { Timeout = RequestTimeout, MaxBytes = maxBytes };
 
     private static string AppID =>
-        GlobalController.Instance is { } boot && !string.IsNullOrEmpty(boot.AppID) ? boot.AppID : GamePlatform.App.Identifier;
+        Boot.Instance is { } boot && !string.IsNullOrEmpty(boot.AppID) ? boot.AppID : GamePlatform.App.Identifier;
 }

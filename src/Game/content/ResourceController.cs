@@ -60,7 +60,7 @@ public sealed partial class ResourceController : Singleton<ResourceController>
     /// </summary>
     public void UnloadUnusedAssets(bool bImmediately)
     {
-        var host = Shell.GlobalController.Instance;
+        var host = Boot.Instance;
         if (bImmediately || host == null || !host.IsActiveAndEnabled)
         {
             GC.Collect();

@@ -2,8 +2,8 @@ using System.Numerics;
 using Lantern.Engine.Core;
 using Lantern.Engine.Tweening;
 using Lantern.Engine.UI;
-using Lantern.Game.Shell;
 using Lantern.Game.Widgets;
+using Lantern.Game.Core;
 
 namespace Lantern.Game.Quiz;
 

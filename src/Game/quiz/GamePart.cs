@@ -8,9 +8,9 @@ using Lantern.Game.Content;
 using Lantern.Game.Core;
 using Lantern.Game.Panels.Outcome;
 using Lantern.Game.Panels.Rewards;
-using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.Widgets;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Quiz;
 

@@ -3,12 +3,12 @@ using Lantern.Engine.Tweening;
 using Lantern.Engine.UI;
 using Lantern.Game.Audio;
 using Lantern.Game.Content;
-using Lantern.Game.Shell;
 using Lantern.Game.State;
 
 using Lantern.Game.Panels.Rewards;
 using Lantern.Game.Core;
 using Lantern.Game.Widgets;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Quiz;
 

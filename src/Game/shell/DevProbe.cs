@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Lantern.Engine.Core;
 using Lantern.Engine.Hosting;
+using Lantern.Game.Core;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Shell;
 

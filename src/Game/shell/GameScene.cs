@@ -7,11 +7,12 @@ using Lantern.Engine.UI;
 using Lantern.Game.Audio;
 using Lantern.Game.Core;
 using Lantern.Game.Locale;
-using Lantern.Game.Panels.Dialogs;
+using Lantern.Game.Panels.System;
 using Lantern.Game.Panels.Outcome;
 using Lantern.Game.Panels.Rewards;
 using Lantern.Game.State;
 using Lantern.Game.UI;
+using Lantern.Game.Content;
 using GameConsole = Lantern.Game.Core.Console;
 
 namespace Lantern.Game.Shell;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Lantern.Game.Core;
+using Lantern.Game.Content;
 
 namespace Lantern.Game.Shell;
 

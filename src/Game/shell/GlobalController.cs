@@ -11,7 +11,7 @@ namespace Lantern.Game.Shell;
 /// The boot object: loads the configuration record, starts the long-lived services in their
 /// order and keeps the login-day and online-time tracking. One live instance for the whole run.
 /// </summary>
-public sealed partial class GlobalController : Component
+public sealed partial class GlobalController : Component, IBoot
 {
     private const string Module = "GlobalController";
 
@@ -47,6 +47,7 @@ public sealed partial class GlobalController : Component
             return;
         }
         GameContext.Current.Set(this);
+        GameContext.Current.Set<IBoot>(this);
         LoadGlobalConfig();
         BridgeController.Instance.Initialize(this);
         (LocalizationController.Instance ?? CreateLocalization()).Initialize();
@@ -74,6 +75,7 @@ public sealed partial class GlobalController : Component
     protected override void OnDestroy()
     {
         GameContext.Current.Release(this);
+        GameContext.Current.Release<IBoot>(this);
     }
 
     public void HandleEvent(int key, object[]? args)
@@ -92,16 +94,7 @@ public sealed partial class GlobalController : Component
         opener.Open(url);
     }
 
-    internal static string StoreUrl(string identifier)
-    {
-        if (string.IsNullOrEmpty(identifier)) return "";
-        var builder = new UriBuilder(Uri.UriSchemeHttps, GlobalConfigSettings.StoreHost)
-        {
-            Path = GlobalConfigSettings.StoreDetailsPath,
-            Query = "id=" + Uri.EscapeDataString(identifier),
-        };
-        return builder.Uri.AbsoluteUri;
-    }
+    internal static string StoreUrl(string identifier) => GlobalConfigSettings.StoreUrl(identifier);
 
     private LocalizationController CreateLocalization() =>
         new Node(nameof(LocalizationController), Node).AddComponent<LocalizationController>();

@@ -3,6 +3,8 @@ using Lantern.Engine.Input;
 using Lantern.Engine.UI;
 using Lantern.Game.Audio;
 using Lantern.Game.Quiz;
+using Lantern.Game.Core;
+using Lantern.Game.UI;
 using GameConsole = Lantern.Game.Core.Console;
 
 namespace Lantern.Game.Shell;

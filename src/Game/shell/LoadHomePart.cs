@@ -9,9 +9,12 @@ using Lantern.Game.Panels.Outcome;
 using Lantern.Game.State;
 using GameLog = Lantern.Game.Core.Log;
 
-using Lantern.Game.Panels.Dialogs;
+using Lantern.Game.Panels.System;
 
 using Lantern.Game.Panels.Rewards;
+using Lantern.Game.Content;
+using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Shell;
 

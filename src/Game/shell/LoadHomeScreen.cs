@@ -6,6 +6,7 @@ using Lantern.Game.Panels.Outcome;
 using Lantern.Game.Quiz;
 using Lantern.Game.State;
 using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Shell;
 

@@ -7,9 +7,10 @@ using Lantern.Game.Core;
 using Lantern.Game.Quiz;
 using Lantern.Game.State;
 using Outcome = Lantern.Game.Panels.Outcome;
-using Lantern.Game.Panels.Dialogs;
+using Lantern.Game.Panels.System;
 using Lantern.Game.Panels.Outcome;
 using Lantern.Game.Widgets;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Shell;
 
@@ -17,7 +18,8 @@ namespace Lantern.Game.Shell;
 /// The main scene's root: switches between the home and the game screen, hosts the panels,
 /// shows floating tips, moves the background on every tenth won level and gives the heart back
 /// when its wait is over. As the panel host it knows which panels are on screen, and answers
-/// whether anything covers the board: no question clock runs while something does.
+/// whether anything covers the board: no question clock runs while something does. The quiz and
+/// the panels see it only as <see cref="ISceneRoot"/>.
 /// </summary>
 public sealed class MainManager : SceneBase, IPanelHost, ISceneRoot
 {

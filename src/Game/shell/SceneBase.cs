@@ -1,5 +1,7 @@
 using Lantern.Engine.Core;
 using Lantern.Engine.UI;
+using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Shell;
 

@@ -1,4 +1,5 @@
 using Lantern.Game.Bridge;
+using Lantern.Game.Content;
 
 namespace Lantern.Game.State;
 

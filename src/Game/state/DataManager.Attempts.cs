@@ -1,3 +1,4 @@
+using Lantern.Game.Core;
 namespace Lantern.Game.State;
 
 // Pay once: the entry price of a level attempt, and the chapter gift of ten won levels.

@@ -1,3 +1,4 @@
+using Lantern.Game.Core;
 namespace Lantern.Game.State;
 
 // Balances and the currency rules. Writes emit nothing: the caller announces the change.

@@ -1,3 +1,4 @@
+using Lantern.Game.Content;
 namespace Lantern.Game.State;
 
 /// <summary>Why a balance changed: the rule that paid or charged.</summary>

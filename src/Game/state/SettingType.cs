@@ -1,3 +1,4 @@
+using Lantern.Game.Widgets;
 namespace Lantern.Game.State;
 
 /// <summary>Which screen a currency header belongs to.</summary>

@@ -3,7 +3,6 @@ using Lantern.Engine.Core;
 using Lantern.Engine.Graphics;
 using Lantern.Engine.Hosting;
 using Lantern.Engine.UI;
-using Lantern.Game.Shell;
 
 namespace Lantern.Game.UI;
 

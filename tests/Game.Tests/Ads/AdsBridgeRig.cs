@@ -3,6 +3,7 @@ using Lantern.Game.Core;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.Tests.Boot;
+using Lantern.Game.Content;
 
 namespace Lantern.Game.Tests.Ads;
 

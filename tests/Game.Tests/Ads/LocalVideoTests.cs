@@ -3,6 +3,7 @@ using Lantern.Game.Bridge;
 using Lantern.Game.Core;
 using Lantern.Game.State;
 using Lantern.Game.Tests.Support;
+using Lantern.Game.Content;
 
 namespace Lantern.Game.Tests.Ads;
 

@@ -1,5 +1,6 @@
 using Lantern.Game.Bridge;
 using Lantern.Game.Tests.Support;
+using Lantern.Game.Content;
 
 namespace Lantern.Game.Tests.Ads;
 

@@ -1,5 +1,7 @@
 using Lantern.Engine.Platform;
 using Lantern.Game.State;
+using Lantern.Game.Core;
+using Lantern.Game.Content;
 
 namespace Lantern.Game.Tests.Ads;
 

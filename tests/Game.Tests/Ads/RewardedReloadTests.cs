@@ -1,3 +1,4 @@
+using Lantern.Game.Content;
 namespace Lantern.Game.Tests.Ads;
 
 /// <summary>Failed loads retry with a doubling wait, capped, and a good load starts the count over.</summary>

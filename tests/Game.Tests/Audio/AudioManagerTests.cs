@@ -6,6 +6,7 @@ using Lantern.Game.Core;
 using Lantern.Game.State;
 using Lantern.Game.Tests.Boot;
 using Lantern.Game.Tests.Core;
+using Lantern.Game.Content;
 
 namespace Lantern.Game.Tests.Audio;
 

@@ -6,6 +6,7 @@ using Lantern.Game.Bridge;
 using Lantern.Game.Core;
 using Lantern.Game.Locale;
 using Lantern.Game.Shell;
+using Lantern.Game.Content;
 
 namespace Lantern.Game.Tests.Boot;
 

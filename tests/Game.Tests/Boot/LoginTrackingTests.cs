@@ -1,6 +1,7 @@
 using Lantern.Game.Core;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
+using Lantern.Game.Content;
 
 namespace Lantern.Game.Tests.Boot;
 

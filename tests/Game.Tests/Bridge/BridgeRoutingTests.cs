@@ -4,6 +4,7 @@ using Lantern.Game.Core;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.Tests.Boot;
+using Lantern.Game.Content;
 using GameConsole = Lantern.Game.Core.Console;
 
 namespace Lantern.Game.Tests.Bridge;

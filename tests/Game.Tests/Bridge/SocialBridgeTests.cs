@@ -1,6 +1,8 @@
 using Lantern.Game.Bridge;
 using Lantern.Game.Shell;
 using Lantern.Game.Tests.Boot;
+using Lantern.Game.Content;
+using Lantern.Game.Core;
 
 namespace Lantern.Game.Tests.Bridge;
 

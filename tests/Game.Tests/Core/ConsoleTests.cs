@@ -2,6 +2,7 @@ using System.Numerics;
 using Lantern.Engine.Core;
 using Lantern.Engine.Hosting;
 using Lantern.Engine.Input;
+using Lantern.Game.Core;
 using GameConsole = Lantern.Game.Core.Console;
 
 namespace Lantern.Game.Tests.Core;

@@ -2,6 +2,7 @@ using Lantern.Game.Core;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.Tests.Support;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.Core;
 

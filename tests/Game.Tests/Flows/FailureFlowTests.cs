@@ -3,6 +3,8 @@ using Lantern.Engine.UI;
 using Lantern.Game.Panels.Outcome;
 using Lantern.Game.Quiz;
 using Lantern.Game.State;
+using Lantern.Game.Widgets;
+using Lantern.Game.Core;
 
 namespace Lantern.Game.Tests.Flows;
 

@@ -8,6 +8,8 @@ using Lantern.Game.Quiz;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.Tests.Support;
+using Lantern.Game.Core;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.Flows;
 

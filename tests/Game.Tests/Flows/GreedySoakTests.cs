@@ -3,6 +3,7 @@ using Lantern.Engine.Platform;
 using Lantern.Game.Tests.Support;
 
 using Xunit.Abstractions;
+using Lantern.Game.Core;
 
 namespace Lantern.Game.Tests.Flows;
 
@@ -24,8 +25,8 @@ public sealed class GreedySoakTests
         // Nine levels won, as a fresh player would have them: the next win brings the chapter gift.
         using var game = new GameTestHost(seed: seed, build: false, prefs: p =>
         {
-            p.SetInt(Lantern.Game.State.PrefKeys.TheGameLevel, 10);
-            p.SetFloat(Lantern.Game.State.PrefKeys.GamePassLevelNum, 9f);
+            p.SetInt(Lantern.Game.Core.PrefKeys.TheGameLevel, 10);
+            p.SetFloat(Lantern.Game.Core.PrefKeys.GamePassLevelNum, 9f);
         });
         game.World.Services.Add(new UrlOpener(game.LogPlatform, start: _ => { }));
         game.BuildScene();

@@ -1,8 +1,11 @@
 using Lantern.Engine.Input;
-using Lantern.Game.Panels.Dialogs;
+using Lantern.Game.Panels.System;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.Tests.Support;
+using Lantern.Game.Core;
+using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.Flows;
 

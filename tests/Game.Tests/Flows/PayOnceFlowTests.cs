@@ -4,6 +4,9 @@ using Lantern.Game.Panels.Outcome;
 using Lantern.Game.Panels.Rewards;
 using Lantern.Game.State;
 using Lantern.Game.UI;
+using Lantern.Game.Content;
+using Lantern.Game.Core;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.Flows;
 

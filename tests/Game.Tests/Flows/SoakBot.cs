@@ -9,6 +9,9 @@ using Lantern.Game.Quiz;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.Tests.Support;
+using Lantern.Game.Panels.Rewards;
+using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.Flows;
 
@@ -253,7 +256,7 @@ public sealed class SoakBot
     };
 
     private static bool IsBackButton(Button b) =>
-        b.Node.Name == "SettingButton" && b.Node.Parent?.GetComponent<Lantern.Game.Panels.Outcome.HeadPart>() is { _Type: not SettingType.Main };
+        b.Node.Name == "SettingButton" && b.Node.Parent?.GetComponent<Lantern.Game.Widgets.HeadPart>() is { _Type: not SettingType.Main };
 
     /// <summary>Where the game is: on the quiz (intro, armed, reveal), an outcome panel, the success panel's steps, a gift, home.</summary>
     public static string Phase()

@@ -3,6 +3,9 @@ using Lantern.Engine.Platform;
 using Lantern.Game.Tests.Support;
 
 using Xunit.Abstractions;
+using Lantern.Game.Core;
+using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.Flows;
 
@@ -21,8 +24,8 @@ public sealed class SoakTests
         // A first start on a new day: the daily gift and the picture of the day open at home too.
         using var game = new GameTestHost(seed: seed, deviceLanguage: language, build: false, prefs: p =>
         {
-            p.DeleteKey(Lantern.Game.State.PrefKeys.ShowDailyGiftPanel);
-            p.DeleteKey(Lantern.Game.State.PrefKeys.DailyGiftClickAnother);
+            p.DeleteKey(Lantern.Game.Core.PrefKeys.ShowDailyGiftPanel);
+            p.DeleteKey(Lantern.Game.Core.PrefKeys.DailyGiftClickAnother);
         });
         // Nothing leaves the test: an address the bot opens is only counted.
         var opened = 0;
@@ -49,7 +52,7 @@ public sealed class SoakTests
         _output.WriteLine($"answer taps {bot.AnswerTaps} ({bot.RightTaps} right), button taps {bot.ButtonTaps}, keys {bot.KeyPresses}, long waits {bot.LongWaits}, urls {opened}");
         _output.WriteLine($"top-ups: coins {bot.CoinTopUps}, diamonds {bot.DiamondTopUps}; level {game.Data.GameLevel}, Faith {game.Data.Faith}, longest record {bot.LongestRecord} ids for a list of {game.Data.CurrentGameLevelAsset?.LevelList.Count}");
         _output.WriteLine("taps: " + string.Join(", ", bot.Tapped.OrderByDescending(t => t.Value).Select(t => $"{t.Key} {t.Value}")));
-        var panels = game.Main.PanelParent!.GetComponentsOf<Lantern.Game.Shell.BasePanel>().GroupBy(p => p.GetType().Name);
+        var panels = game.Main.PanelParent!.GetComponentsOf<Lantern.Game.UI.BasePanel>().GroupBy(p => p.GetType().Name);
         _output.WriteLine("panels made: " + string.Join(", ", panels.Select(g => $"{g.Key} {g.Count()}")));
         Assert.True(bot.Questions >= Questions, $"only {bot.Questions} questions in {bot.Steps} steps\n{bot.Describe()}");
         // Exception lines fail the run at the step that logged them; any other error line fails it here.

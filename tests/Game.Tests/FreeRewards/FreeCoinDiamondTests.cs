@@ -6,6 +6,8 @@ using Lantern.Game.Panels.Rewards;
 using Lantern.Game.Quiz;
 using Lantern.Game.Shell;
 using Lantern.Game.Tests.Support;
+using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.FreeRewards;
 

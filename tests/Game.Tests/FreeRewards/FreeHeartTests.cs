@@ -3,6 +3,7 @@ using Lantern.Game.Core;
 using Lantern.Game.Panels.Rewards;
 using Lantern.Game.State;
 using Lantern.Game.Tests.Support;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.FreeRewards;
 

@@ -2,7 +2,7 @@ using Lantern.Engine.Core;
 using Lantern.Engine.Platform;
 using Lantern.Engine.UI;
 using Lantern.Game.Locale;
-using Lantern.Game.Panels.Dialogs;
+using Lantern.Game.Panels.System;
 using Lantern.Game.Panels.Outcome;
 using Lantern.Game.Panels.Rewards;
 using Lantern.Game.Quiz;
@@ -11,6 +11,9 @@ using Lantern.Game.State;
 using Lantern.Game.Tests.Outcome;
 using Lantern.Game.Tests.Quiz;
 using Lantern.Game.Tests.Rewards;
+using Lantern.Game.Core;
+using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.Locale;
 

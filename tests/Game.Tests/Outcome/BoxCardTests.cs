@@ -1,5 +1,6 @@
 using Lantern.Game.Panels.Outcome;
 using Lantern.Game.Tests.Support;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.Outcome;
 

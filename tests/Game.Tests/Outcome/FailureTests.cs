@@ -4,6 +4,8 @@ using Lantern.Game.Core;
 using Lantern.Game.Panels.Outcome;
 using Lantern.Game.State;
 using Lantern.Game.Tests.Support;
+using Lantern.Game.Panels.Rewards;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.Outcome;
 

@@ -4,6 +4,9 @@ using Lantern.Game.Panels.Outcome;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.Tests.Support;
+using Lantern.Game.Panels.Rewards;
+using Lantern.Game.Panels.System;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.Outcome;
 
@@ -93,7 +96,7 @@ public sealed class LevelPanelTests
     {
         { "DiamondButton", typeof(Lantern.Game.Panels.Rewards.FreeDiamondPanel) },
         { "CoinButton", typeof(Lantern.Game.Panels.Rewards.FreeCoinPanel) },
-        { "HowToPlayButton", typeof(Lantern.Game.Panels.Dialogs.HowToPlayPanel) },
+        { "HowToPlayButton", typeof(Lantern.Game.Panels.System.HowToPlayPanel) },
     };
 
     [Theory]

@@ -8,6 +8,8 @@ using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.Tests.Quiz;
 using Lantern.Game.Tests.Support;
+using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.Outcome;
 

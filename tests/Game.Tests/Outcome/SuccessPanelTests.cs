@@ -5,6 +5,9 @@ using Lantern.Game.Panels.Outcome;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.Tests.Support;
+using Lantern.Game.Content;
+using Lantern.Game.Panels.System;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.Outcome;
 
@@ -169,9 +172,9 @@ public sealed class SuccessPanelTests
         var panel = AtCards(rig);
         rig.Game.Click(panel._CardList[^1].CardImage!.Node);
         rig.Game.StepSeconds(1.05f + 1.9f);
-        Assert.Null(Lantern.Game.Panels.Dialogs.RatePanel.Instance);
+        Assert.Null(Lantern.Game.Panels.System.RatePanel.Instance);
         rig.Game.StepSeconds(0.2f);
-        Assert.Equal(asks, Lantern.Game.Panels.Dialogs.RatePanel.Instance is { Node.ActiveSelf: true });
+        Assert.Equal(asks, Lantern.Game.Panels.System.RatePanel.Instance is { Node.ActiveSelf: true });
     }
 
     // The window closed (or the quit dialog) at a step of the payout: the win is paid in full

@@ -1,5 +1,6 @@
 using Lantern.Engine.Platform;
 using Lantern.Game.State;
+using Lantern.Game.Content;
 
 namespace Lantern.Game.Tests.Pipeline;
 

@@ -5,6 +5,7 @@ using Lantern.Engine.Platform;
 using Lantern.Game.Content;
 using Lantern.Game.Tests.Content;
 using Lantern.Game.Tests.Core;
+using Lantern.Game.Core;
 
 namespace Lantern.Game.Tests.Pipeline;
 

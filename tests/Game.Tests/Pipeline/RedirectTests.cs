@@ -2,6 +2,7 @@ using Lantern.ContentTool.Bundles;
 using Lantern.ContentTool.Publishing;
 using Lantern.Game.Content;
 using Lantern.Game.Tests.Core;
+using Lantern.Game.Core;
 
 namespace Lantern.Game.Tests.Pipeline;
 

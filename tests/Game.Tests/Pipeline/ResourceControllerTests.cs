@@ -92,7 +92,7 @@ public sealed class ResourceControllerTests : IDisposable
     [InlineData("1.0.0", "1.0.0", "1.1.0", true)]
     public void Version_compare(string native, string cached, string target, bool expected)
     {
-        Lantern.Game.State.BuiltInContent.Source = BuiltIns.WithVersion(native);
+        Lantern.Game.Content.BuiltInContent.Source = BuiltIns.WithVersion(native);
         Service.CachedVersion = cached;
 
         Assert.Equal(expected, Service.VersionCompareTo(target));
@@ -115,9 +115,9 @@ public sealed class ResourceControllerTests : IDisposable
     public void The_shipped_version_is_the_built_in_record_or_1_0_0()
     {
         Assert.Equal("1.0.0", Service.GetNativeVersion());
-        Lantern.Game.State.BuiltInContent.Source = BuiltIns.WithVersion("1.3.0");
+        Lantern.Game.Content.BuiltInContent.Source = BuiltIns.WithVersion("1.3.0");
         Assert.Equal("1.3.0", Service.GetNativeVersion());
-        Lantern.Game.State.BuiltInContent.Source = BuiltIns.Replacing("ResourceConfig", null);
+        Lantern.Game.Content.BuiltInContent.Source = BuiltIns.Replacing("ResourceConfig", null);
         Assert.Equal("1.0.0", Service.GetNativeVersion());
     }
 

@@ -1,5 +1,6 @@
 using Lantern.Engine.Platform;
 using Lantern.Game.Content;
+using Lantern.Game.Core;
 
 namespace Lantern.Game.Tests.Pipeline;
 

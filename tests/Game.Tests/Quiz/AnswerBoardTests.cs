@@ -3,6 +3,7 @@ using Lantern.Engine.Input;
 using Lantern.Game.Audio;
 using Lantern.Game.Core;
 using Lantern.Game.Quiz;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.Quiz;
 

@@ -8,6 +8,7 @@ using Lantern.Game.State;
 using Lantern.Game.Tests.Support;
 using Lantern.Game.Tests.State;
 using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.Quiz;
 

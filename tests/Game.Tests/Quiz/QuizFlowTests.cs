@@ -1,5 +1,7 @@
 using Lantern.Engine.Input;
 using Lantern.Game.Panels.Outcome;
+using Lantern.Game.Core;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.Quiz;
 
@@ -87,7 +89,7 @@ public sealed class QuizFlowTests
     [InlineData(false, 0, "continue")]
     public void Esc_while_an_answer_is_shown_still_leads_to_its_outcome(bool right, int hearts, string outcome)
     {
-        using var quiz = new QuizHost(prefs: p => p.SetInt(Lantern.Game.State.PrefKeys.HeartCount, hearts));
+        using var quiz = new QuizHost(prefs: p => p.SetInt(Lantern.Game.Core.PrefKeys.HeartCount, hearts));
         quiz.StartArmed(1);
 
         quiz.Host.Click(right ? quiz.Right.Node : quiz.Wrong[0].Node);

@@ -3,6 +3,7 @@ using Lantern.Game.Content;
 using Lantern.Game.Quiz;
 using Lantern.Game.Shell;
 using Lantern.Game.Tests.Support;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.Quiz;
 

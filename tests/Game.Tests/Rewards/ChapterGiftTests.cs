@@ -1,11 +1,14 @@
 using System.Numerics;
 using Lantern.Engine.Input;
 using Lantern.Game.Core;
-using Lantern.Game.Panels.Dialogs;
+using Lantern.Game.Panels.System;
 using Lantern.Game.Panels.Outcome;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.Tests.Support;
+using Lantern.Game.Content;
+using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.Rewards;
 

@@ -1,5 +1,6 @@
 using Lantern.Engine.Input;
 using Lantern.Game.State;
+using Lantern.Game.Core;
 
 namespace Lantern.Game.Tests.Rewards;
 

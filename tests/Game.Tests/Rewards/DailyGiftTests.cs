@@ -4,6 +4,9 @@ using Lantern.Game.Panels.Outcome;
 using Lantern.Game.Panels.Rewards;
 using Lantern.Game.State;
 using Lantern.Game.Tests.Support;
+using Lantern.Game.Core;
+using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.Rewards;
 
@@ -92,10 +95,10 @@ public sealed class DailyGiftTests
     {
         using var rig = new RewardsRig();
         rig.Game.Clock.Now = rig.Game.Clock.Now.Date + TimeSpan.Parse(time, System.Globalization.CultureInfo.InvariantCulture);
-        var panel = rig.Main.OpenPanel(Lantern.Game.Shell.PanelKind.DailyGift, DailyGiftPanel.Instance)!;
+        var panel = rig.Main.OpenPanel(Lantern.Game.UI.PanelKind.DailyGift, DailyGiftPanel.Instance)!;
         panel.ShowDailyGiftPanel(false, null, true);
         Assert.Equal(seconds, panel.DayTime!.LeftTime);
-        Assert.Equal(Lantern.Game.Shell.TimeControllerFormat.Clock(seconds), panel.DayTime.TimeText!.Text);
+        Assert.Equal(Lantern.Game.Widgets.TimeControllerFormat.Clock(seconds), panel.DayTime.TimeText!.Text);
     }
 
     // The player looks at the closed boxes, opens one, and the day moves on meanwhile.
@@ -123,7 +126,7 @@ public sealed class DailyGiftTests
         var left = (int)(now.Date.AddDays(1) - now).TotalSeconds;
         var shown = panel.DayTime!.TimeText!.Text;
         // The label may be a frame behind the clock: a second either way.
-        Assert.Contains(shown, new[] { left - 1, left, left + 1 }.Select(Lantern.Game.Shell.TimeControllerFormat.Clock));
+        Assert.Contains(shown, new[] { left - 1, left, left + 1 }.Select(Lantern.Game.Widgets.TimeControllerFormat.Clock));
     }
 
     [Fact]
@@ -160,7 +163,7 @@ public sealed class DailyGiftTests
             new() { _Coin = 20, _Weight = 1 },
             new() { _Coin = 30, _Weight = 0 },
         };
-        var gift = rig.Main.OpenPanel(Lantern.Game.Shell.PanelKind.ChapterGift, ChapterGiftPanel.Instance)!;
+        var gift = rig.Main.OpenPanel(Lantern.Game.UI.PanelKind.ChapterGift, ChapterGiftPanel.Instance)!;
         var drawn = new Dictionary<int, int> { [10] = 0, [20] = 0, [30] = 0 };
         const int shows = 300;
         for (var i = 0; i < shows; i++)

@@ -2,6 +2,7 @@ using Lantern.Engine.Core;
 using Lantern.Engine.Input;
 using Lantern.Game.Panels.Rewards;
 using Lantern.Game.State;
+using Lantern.Game.Core;
 
 namespace Lantern.Game.Tests.Rewards;
 

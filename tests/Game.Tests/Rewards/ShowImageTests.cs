@@ -1,6 +1,8 @@
 using System.Numerics;
 using Lantern.Game.Panels.Rewards;
 using Lantern.Game.Shell;
+using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.Rewards;
 

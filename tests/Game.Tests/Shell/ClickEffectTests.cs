@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lantern.Game.Tests.Support;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.Shell;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lantern.Engine.Core;
 using Lantern.Game.Panels.Rewards;
 using Lantern.Game.Tests.Support;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.Shell;
 

@@ -2,6 +2,8 @@ using Lantern.Engine.Input;
 using Lantern.Game.Audio;
 using Lantern.Game.Shell;
 using Lantern.Game.Tests.Support;
+using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.Shell;
 

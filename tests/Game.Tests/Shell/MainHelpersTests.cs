@@ -5,7 +5,8 @@ using Lantern.Engine.Hosting;
 using Lantern.Engine.Text;
 using Lantern.Engine.UI;
 using Lantern.Game.Tests.Support;
-using Lantern.Game.Utils;
+using Lantern.Game.Panels.Rewards;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.Shell;
 

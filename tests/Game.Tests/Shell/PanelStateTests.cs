@@ -1,5 +1,7 @@
 using Lantern.Game.Shell;
 using Lantern.Game.Tests.Support;
+using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.Shell;
 

@@ -1,6 +1,8 @@
 using Lantern.Game.Core;
 using Lantern.Game.Shell;
 using Lantern.Game.Tests.Support;
+using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.Shell;
 

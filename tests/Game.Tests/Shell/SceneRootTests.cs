@@ -3,6 +3,8 @@ using Lantern.Game.Core;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.Tests.Support;
+using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.Shell;
 
@@ -135,7 +137,7 @@ public sealed class SceneRootTests
         Assert.Equal(1, game.Data.Heart);
         Assert.Equal("", game.Data.RecordUseTime);
         Assert.Equal(1, heartEvents);
-        Assert.Equal("heart_full", game.Home._HeadPart!.GetComponent<Lantern.Game.Panels.Outcome.HeadPart>()!.HeartImage!.Sprite!.Name);
+        Assert.Equal("heart_full", game.Home._HeadPart!.GetComponent<Lantern.Game.Widgets.HeadPart>()!.HeartImage!.Sprite!.Name);
 
         game.Step(30);
         Assert.Equal(1, heartEvents);

@@ -2,6 +2,7 @@ using Lantern.Engine.Core;
 using Lantern.Engine.UI;
 using Lantern.Game.Shell;
 using Lantern.Game.Tests.State;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.Shell;
 

@@ -4,6 +4,7 @@ using Lantern.Game.Core;
 using Lantern.Game.Locale;
 using Lantern.Game.State;
 using Lantern.Game.Tests.Content;
+using Lantern.Game.Content;
 
 namespace Lantern.Game.Tests.State;
 

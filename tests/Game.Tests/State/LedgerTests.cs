@@ -1,5 +1,6 @@
 using Lantern.Engine.Core;
 using Lantern.Game.State;
+using Lantern.Game.Core;
 using GameConsole = Lantern.Game.Core.Console;
 
 namespace Lantern.Game.Tests.State;

@@ -1,4 +1,5 @@
 using Lantern.Game.State;
+using Lantern.Game.Core;
 
 namespace Lantern.Game.Tests.State;
 

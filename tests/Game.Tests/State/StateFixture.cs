@@ -3,6 +3,7 @@ using Lantern.Engine.Platform;
 using Lantern.Game.Core;
 using Lantern.Game.State;
 using Lantern.Game.Tests.Core;
+using Lantern.Game.Content;
 
 namespace Lantern.Game.Tests.State;
 

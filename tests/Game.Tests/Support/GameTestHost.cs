@@ -12,6 +12,7 @@ using Lantern.Game.Core;
 using Lantern.Game.Locale;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
+using Lantern.Game.Content;
 using GameConsole = Lantern.Game.Core.Console;
 
 namespace Lantern.Game.Tests.Support;

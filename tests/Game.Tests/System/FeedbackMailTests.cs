@@ -1,4 +1,4 @@
-using Lantern.Game.Panels.Dialogs;
+using Lantern.Game.Panels.System;
 
 namespace Lantern.Game.Tests.Dialogs;
 

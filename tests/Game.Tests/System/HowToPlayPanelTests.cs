@@ -1,6 +1,6 @@
 using Lantern.Engine.Graphics;
 using Lantern.Engine.Input;
-using Lantern.Game.Panels.Dialogs;
+using Lantern.Game.Panels.System;
 using Lantern.Game.Tests.Support;
 
 namespace Lantern.Game.Tests.Dialogs;

@@ -1,5 +1,5 @@
 using Lantern.Game.Core;
-using Lantern.Game.Panels.Dialogs;
+using Lantern.Game.Panels.System;
 using Lantern.Game.State;
 using Lantern.Game.Tests.Support;
 

@@ -1,5 +1,6 @@
 using Lantern.Engine.Input;
-using Lantern.Game.Panels.Dialogs;
+using Lantern.Game.Core;
+using Lantern.Game.Panels.System;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.Tests.Support;

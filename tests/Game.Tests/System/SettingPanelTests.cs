@@ -2,10 +2,12 @@ using Lantern.Engine.Audio;
 using Lantern.Engine.Input;
 using Lantern.Engine.Platform;
 using Lantern.Game.Audio;
-using Lantern.Game.Panels.Dialogs;
+using Lantern.Game.Panels.System;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.Tests.Support;
+using Lantern.Game.Core;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.Dialogs;
 

@@ -1,9 +1,11 @@
 using Lantern.Engine.Platform;
 using Lantern.Game.Core;
-using Lantern.Game.Panels.Dialogs;
+using Lantern.Game.Panels.System;
 using Lantern.Game.Shell;
 using Lantern.Game.Tests.Quiz;
 using Lantern.Game.Tests.Support;
+using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.Dialogs;
 

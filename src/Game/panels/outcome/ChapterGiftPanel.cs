@@ -8,12 +8,12 @@ using Lantern.Engine.UI;
 using Lantern.Game.Audio;
 using Lantern.Game.Bridge;
 using Lantern.Game.Core;
-using Lantern.Game.Panels.Dialogs;
+using Lantern.Game.Panels.System;
 using Lantern.Game.Panels.Rewards;
-using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.UI;
 using Lantern.Game.Widgets;
+using Lantern.Game.Content;
 
 namespace Lantern.Game.Panels.Outcome;
 

@@ -6,6 +6,7 @@ using Lantern.Engine.Tweening;
 using Lantern.Engine.UI;
 using Lantern.Game.Panels.Rewards;
 using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Panels.Outcome;
 

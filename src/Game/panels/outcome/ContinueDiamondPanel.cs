@@ -3,9 +3,9 @@ using Lantern.Engine.Core;
 using Lantern.Engine.UI;
 using Lantern.Game.Audio;
 using Lantern.Game.Core;
-using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Panels.Outcome;
 

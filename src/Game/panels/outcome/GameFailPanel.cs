@@ -6,7 +6,6 @@ using Lantern.Game.Audio;
 using Lantern.Game.Bridge;
 using Lantern.Game.Core;
 using Lantern.Game.Panels.Rewards;
-using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.UI;
 using Lantern.Game.Widgets;

@@ -4,6 +4,7 @@ using Lantern.Engine.Graphics;
 using Lantern.Engine.UI;
 using Lantern.Game.State;
 using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Panels.Outcome;
 
@@ -48,7 +49,7 @@ public sealed partial class GameFailPanel
         panel.VideoButton = video.Node;
         video.Node.SetActive(false);
 
-        panel._FaithFly = Rewards.FaithFly.Template(root);
+        panel._FaithFly = FaithFly.Template(root);
         panel._FaithFly.SetActive(false);
         panel._Mask = OutcomeLayout.Mask(root);
         return root;

@@ -1,6 +1,7 @@
 using Lantern.Engine.Tweening;
 using Lantern.Game.Core;
 using Lantern.Game.State;
+using Lantern.Game.Content;
 
 namespace Lantern.Game.Panels.Outcome;
 

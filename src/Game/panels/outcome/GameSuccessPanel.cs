@@ -8,9 +8,10 @@ using Lantern.Engine.UI;
 using Lantern.Game.Audio;
 using Lantern.Game.Core;
 using Lantern.Game.Panels.Rewards;
-using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.Widgets;
+using Lantern.Game.Content;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Panels.Outcome;
 

@@ -4,6 +4,7 @@ using Lantern.Engine.Graphics;
 using Lantern.Engine.UI;
 using Lantern.Game.State;
 using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Panels.Outcome;
 
@@ -33,7 +34,7 @@ public sealed partial class GameSuccessPanel
         BuildLoadPart(panel, Ui.Node(back, "LoadPart", new Vector2(632f, 760f), new Vector2(0f, -40f)));
 
         panel._NumSprite = OutcomeLayout.DigitSprites(root);
-        panel._FaithFly = Rewards.FaithFly.Template(root);
+        panel._FaithFly = FaithFly.Template(root);
         panel._FaithFly.SetActive(false);
         panel._Mask = OutcomeLayout.Mask(root);
         return root;

@@ -4,9 +4,9 @@ using Lantern.Engine.Core;
 using Lantern.Engine.Tweening;
 using Lantern.Engine.UI;
 using Lantern.Game.Audio;
-using Lantern.Game.Shell;
 using Lantern.Game.UI;
 using Lantern.Game.Core;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Panels.Outcome;
 

@@ -1,7 +1,6 @@
 using Lantern.Engine.Graphics;
 using Lantern.Engine.UI;
 using Lantern.Game.Audio;
-using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.UI;
 using Lantern.Game.Core;

@@ -3,6 +3,7 @@ using Lantern.Engine.Core;
 using Lantern.Engine.UI;
 using Lantern.Game.Panels.Outcome;
 using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Panels.Rewards;
 

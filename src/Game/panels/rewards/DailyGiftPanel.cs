@@ -4,7 +4,6 @@ using Lantern.Game.Audio;
 using Lantern.Game.Bridge;
 using Lantern.Game.Core;
 using Lantern.Game.Panels.Outcome;
-using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.UI;
 using Lantern.Game.Widgets;

@@ -4,8 +4,8 @@ using Lantern.Engine.Graphics;
 using Lantern.Engine.Tweening;
 using Lantern.Engine.UI;
 using Lantern.Game.Panels.Outcome;
-using Lantern.Game.Shell;
 using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Panels.Rewards;
 

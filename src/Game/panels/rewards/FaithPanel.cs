@@ -4,10 +4,9 @@ using Lantern.Engine.Input;
 using Lantern.Engine.UI;
 using Lantern.Game.Audio;
 using Lantern.Game.Core;
-using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.UI;
-using Utils = Lantern.Game.Utils;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Panels.Rewards;
 
@@ -85,7 +84,7 @@ public sealed partial class FaithPanel : SinglePanel<FaithPanel>
         panelType = panel;
         if (panel == PanelType.All)
         {
-            Items = Utils.Main.BatchCreate(ItemNode, Item, ImageSprite.Count) ?? new List<Node>();
+            Items = Main.BatchCreate(ItemNode, Item, ImageSprite.Count) ?? new List<Node>();
             for (var i = 0; i < ImageSprite.Count && i < Items.Count; i++) Init(Items[i], i);
         }
         else
@@ -97,7 +96,7 @@ public sealed partial class FaithPanel : SinglePanel<FaithPanel>
             }
             else
             {
-                Items = Utils.Main.BatchCreate(ItemNode, Item, favourites.Count) ?? new List<Node>();
+                Items = Main.BatchCreate(ItemNode, Item, favourites.Count) ?? new List<Node>();
                 // Items of a stored index without a picture stay as created: inactive, not shown.
                 for (var i = 0; i < ImageSprite.Count; i++)
                 {

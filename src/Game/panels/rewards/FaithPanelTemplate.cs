@@ -4,6 +4,7 @@ using Lantern.Engine.Graphics;
 using Lantern.Engine.UI;
 using Lantern.Game.Panels.Outcome;
 using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Panels.Rewards;
 

@@ -2,9 +2,9 @@ using Lantern.Engine.UI;
 using Lantern.Game.Bridge;
 using Lantern.Game.Core;
 using Lantern.Game.Quiz;
-using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.Widgets;
+using Lantern.Game.Content;
 
 namespace Lantern.Game.Panels.Rewards;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Lantern.Engine.Core;
 using Lantern.Engine.Graphics;
 using Lantern.Engine.UI;
-using Lantern.Game.Shell;
 using Lantern.Game.UI;
 
 namespace Lantern.Game.Panels.Rewards;

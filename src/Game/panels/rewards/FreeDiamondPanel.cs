@@ -3,9 +3,9 @@ using Lantern.Game.Bridge;
 using Lantern.Game.Core;
 using Lantern.Game.Panels.Outcome;
 using Lantern.Game.Quiz;
-using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.Widgets;
+using Lantern.Game.Content;
 
 namespace Lantern.Game.Panels.Rewards;
 

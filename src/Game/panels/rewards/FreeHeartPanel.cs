@@ -5,7 +5,6 @@ using Lantern.Engine.UI;
 using Lantern.Game.Audio;
 using Lantern.Game.Bridge;
 using Lantern.Game.Core;
-using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.UI;
 using Lantern.Game.Widgets;
@@ -99,7 +98,7 @@ public sealed partial class FreeHeartPanel : SinglePanel<FreeHeartPanel>
             Finish();
             return;
         }
-        effect.LocalPosition = System.Numerics.Vector3.Zero;
+        effect.LocalPosition = global::System.Numerics.Vector3.Zero;
         effect.SetActive(true);
         effect.TweenMove(HeartImage.WorldPosition, FlySeconds).OnComplete(() =>
         {

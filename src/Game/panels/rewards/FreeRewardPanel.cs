@@ -3,7 +3,6 @@ using Lantern.Engine.UI;
 using Lantern.Game.Audio;
 using Lantern.Game.Bridge;
 using Lantern.Game.Quiz;
-using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.UI;
 using Lantern.Game.Widgets;

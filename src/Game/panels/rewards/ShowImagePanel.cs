@@ -3,8 +3,8 @@ using Lantern.Engine.Tweening;
 using Lantern.Engine.UI;
 using Lantern.Game.Audio;
 using Lantern.Game.Core;
-using Lantern.Game.Shell;
 using Lantern.Game.Widgets;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Panels.Rewards;
 

@@ -5,7 +5,7 @@ using Lantern.Engine.UI;
 using Lantern.Game.Audio;
 using Lantern.Game.UI;
 
-namespace Lantern.Game.Panels.Dialogs;
+namespace Lantern.Game.Panels.System;
 
 /// <summary>Layout pieces and small habits the settings and system dialogs share.</summary>
 internal static class DialogLayout

@@ -2,11 +2,10 @@ using System.Globalization;
 using Lantern.Engine.Core;
 using Lantern.Engine.Graphics;
 using Lantern.Engine.UI;
-using Lantern.Game.Shell;
 using Lantern.Game.UI;
 using Lantern.Game.Core;
 
-namespace Lantern.Game.Panels.Dialogs;
+namespace Lantern.Game.Panels.System;
 
 /// <summary>A short picture book: one picture and one text per page, dots, and arrows that stop at both ends.</summary>
 public sealed partial class HowToPlayPanel : SinglePanel<HowToPlayPanel>

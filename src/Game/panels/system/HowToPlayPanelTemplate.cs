@@ -4,7 +4,7 @@ using Lantern.Engine.Graphics;
 using Lantern.Engine.UI;
 using Lantern.Game.UI;
 
-namespace Lantern.Game.Panels.Dialogs;
+namespace Lantern.Game.Panels.System;
 
 public sealed partial class HowToPlayPanel
 {

@@ -1,6 +1,6 @@
 using Lantern.Game.Locale;
 
-namespace Lantern.Game.Panels.Dialogs;
+namespace Lantern.Game.Panels.System;
 
 /// <summary>Each language under its own name, the way its speakers look for it in a list.</summary>
 public static class LanguageNames

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Lantern.Engine.Core;
 using Lantern.Engine.UI;
-using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.UI;
 using Lantern.Game.Core;
+using Lantern.Game.Content;
 
-namespace Lantern.Game.Panels.Dialogs;
+namespace Lantern.Game.Panels.System;
 
 /// <summary>No network at start: a few retries, then only quitting is left.</summary>
 public sealed class NetworkPanel : SinglePanel<NetworkPanel>
@@ -79,7 +79,7 @@ public sealed class NetworkPanel : SinglePanel<NetworkPanel>
         QuitButton.Node.LocalPosition = new Vector3(RetryButton is { ActiveSelf: true } ? ButtonX : 0f, p.Y, p.Z);
     }
 
-    private static bool IsNetworkAvailable() => GlobalController.Instance?.IsNetworkAvailable() ?? DataManager.IsNetworkAvailable;
+    private static bool IsNetworkAvailable() => Boot.Instance?.IsNetworkAvailable() ?? DataManager.IsNetworkAvailable;
 
     public static Node Template(Node parent)
     {

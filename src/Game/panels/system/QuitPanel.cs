@@ -1,11 +1,10 @@
 using System.Numerics;
 using Lantern.Engine.Core;
 using Lantern.Engine.UI;
-using Lantern.Game.Shell;
 using Lantern.Game.UI;
 using Lantern.Game.Core;
 
-namespace Lantern.Game.Panels.Dialogs;
+namespace Lantern.Game.Panels.System;
 
 /// <summary>Asks before the game closes.</summary>
 public sealed class QuitPanel : SinglePanel<QuitPanel>

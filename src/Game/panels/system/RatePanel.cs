@@ -1,11 +1,10 @@
 using Lantern.Engine.UI;
-using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.UI;
 using Lantern.Game.Core;
 using Lantern.Game.Widgets;
 
-namespace Lantern.Game.Panels.Dialogs;
+namespace Lantern.Game.Panels.System;
 
 /// <summary>
 /// Five stars: four or five open the game's store page and count the game as rated; fewer open a

@@ -2,8 +2,9 @@ using System.Numerics;
 using Lantern.Engine.Core;
 using Lantern.Engine.UI;
 using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
-namespace Lantern.Game.Panels.Dialogs;
+namespace Lantern.Game.Panels.System;
 
 public sealed partial class RatePanel
 {
@@ -33,7 +34,7 @@ public sealed partial class RatePanel
             off.Color = DialogLayout.StarOff;
             panel.StarImages[i] = off;
             panel.StarDarkImages[i] = Ui.Icon(star, "StarDarkImage", "star", StarSize);
-            star.AddComponent<Lantern.Game.Panels.Outcome.HoverPop>();
+            star.AddComponent<Lantern.Game.Widgets.HoverPop>();
         }
 
         panel.RateButton = DialogLayout.Pill(back, "RateButton", "button_gold", new Vector2(360f, 100f), new Vector2(0f, -210f), out var rate);

@@ -2,12 +2,11 @@ using Lantern.Engine.Core;
 using Lantern.Engine.UI;
 using Lantern.Game.Audio;
 using Lantern.Game.Locale;
-using Lantern.Game.Shell;
 using Lantern.Game.UI;
 using Lantern.Game.Core;
 using Lantern.Game.Widgets;
 
-namespace Lantern.Game.Panels.Dialogs;
+namespace Lantern.Game.Panels.System;
 
 /// <summary>
 /// Music and sound switches, the language in use, rating, a feedback mail and leaving: resume,

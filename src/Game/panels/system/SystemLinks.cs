@@ -1,9 +1,9 @@
 using Lantern.Engine.Core;
 using Lantern.Engine.Platform;
 using Lantern.Game.Core;
-using Lantern.Game.Shell;
+using Lantern.Game.Content;
 
-namespace Lantern.Game.Panels.Dialogs;
+namespace Lantern.Game.Panels.System;
 
 /// <summary>
 /// The addresses the settings and rating dialogs open: the store page of the game and a
@@ -33,7 +33,7 @@ public static class SystemLinks
         + "&body=" + Uri.EscapeDataString(FeedbackBody(app));
 
     /// <summary>The game's details page on the store.</summary>
-    public static string StoreUri(AppInfo app) => GlobalController.StoreUrl(app.Identifier);
+    public static string StoreUri(AppInfo app) => GlobalConfigSettings.StoreUrl(app.Identifier);
 
     public static bool OpenFeedbackMail(Node? anyNode) => Open(anyNode, FeedbackUri(GamePlatform.App));
 

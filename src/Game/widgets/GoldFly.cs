@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lantern.Engine.Core;
 
-namespace Lantern.Game.Panels.Rewards;
+namespace Lantern.Game.Widgets;
 
 /// <summary>A swarm of ten coins or diamonds flying from one point to another; destroys itself after one second.</summary>
 public sealed class GoldFly : Component

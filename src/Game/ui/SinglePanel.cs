@@ -1,7 +1,7 @@
 using Lantern.Engine.UI;
 using Lantern.Game.Core;
 
-namespace Lantern.Game.Shell;
+namespace Lantern.Game.UI;
 
 /// <summary>
 /// A panel kind with one live instance per game, reached through <see cref="Instance"/>: it

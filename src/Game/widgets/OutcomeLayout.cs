@@ -2,12 +2,11 @@ using System.Numerics;
 using Lantern.Engine.Core;
 using Lantern.Engine.Graphics;
 using Lantern.Engine.UI;
-using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.UI;
 using Lantern.Game.Widgets;
 
-namespace Lantern.Game.Panels.Outcome;
+namespace Lantern.Game.Widgets;
 
 /// <summary>Layout pieces the outcome panels share.</summary>
 internal static class OutcomeLayout

@@ -5,7 +5,7 @@ using Lantern.Game.Content;
 using Lantern.Game.Core;
 using Lantern.Game.Locale;
 
-namespace Lantern.Game.State;
+namespace Lantern.Game.Content;
 
 /// <summary>
 /// The copies of the content records compiled into the game: the last fallback when no bundle

@@ -1,4 +1,4 @@
-namespace Lantern.Game.Shell;
+namespace Lantern.Game.Content;
 
 /// <summary>Fixed addresses the configuration record does not carry.</summary>
 public static class GlobalConfigSettings
@@ -15,4 +15,16 @@ public static class GlobalConfigSettings
 
     /// <summary>Time server the event-analytics clock is calibrated against.</summary>
     public const string NtpServer = "pool.ntp.org";
+
+    /// <summary>The application's page on the store; empty without an identifier.</summary>
+    public static string StoreUrl(string identifier)
+    {
+        if (string.IsNullOrEmpty(identifier)) return "";
+        var builder = new UriBuilder(Uri.UriSchemeHttps, StoreHost)
+        {
+            Path = StoreDetailsPath,
+            Query = "id=" + Uri.EscapeDataString(identifier),
+        };
+        return builder.Uri.AbsoluteUri;
+    }
 }

@@ -1,4 +1,4 @@
-namespace Lantern.Game.Shell;
+namespace Lantern.Game.UI;
 
 /// <summary>Where a panel is in its life on screen.</summary>
 public enum PanelState

@@ -1,4 +1,4 @@
-namespace Lantern.Game.Shell;
+namespace Lantern.Game.UI;
 
 /// <summary>What a panel tells the scene root it sits under.</summary>
 public interface IPanelHost

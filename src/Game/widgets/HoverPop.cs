@@ -2,7 +2,7 @@ using System.Numerics;
 using Lantern.Engine.Core;
 using Lantern.Engine.UI;
 
-namespace Lantern.Game.Panels.Outcome;
+namespace Lantern.Game.Widgets;
 
 /// <summary>
 /// Hover and press feedback by size, for buttons that must not change colour (a cool-down button

@@ -4,7 +4,7 @@ using Lantern.Game.Core;
 using Lantern.Game.State;
 using EngineColor = Lantern.Engine.Graphics.Color;
 
-namespace Lantern.Game.Panels.Outcome;
+namespace Lantern.Game.Widgets;
 
 /// <summary>
 /// Greys a priced button while the player cannot pay its price, kept current by the balance

@@ -7,13 +7,12 @@ using Lantern.Game.Audio;
 using Lantern.Game.Core;
 using Lantern.Game.Panels.Rewards;
 using Lantern.Game.Quiz;
-using Lantern.Game.Shell;
 using Lantern.Game.State;
 
-using Lantern.Game.Panels.Dialogs;
+using Lantern.Game.Panels.System;
 using Lantern.Game.Widgets;
 
-namespace Lantern.Game.Panels.Outcome;
+namespace Lantern.Game.Widgets;
 
 /// <summary>
 /// The currency bar at the top of home and of the level, success and failure panels: coins,

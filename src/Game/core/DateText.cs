@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Lantern.Game.State;
+namespace Lantern.Game.Core;
 
 /// <summary>
 /// The one text form of stored dates and date-times: local time, whole seconds, the same on

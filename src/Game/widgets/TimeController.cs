@@ -3,7 +3,7 @@ using Lantern.Engine.UI;
 using Lantern.Game.Core;
 using Lantern.Game.State;
 
-namespace Lantern.Game.Shell;
+namespace Lantern.Game.Widgets;
 
 /// <summary>
 /// A countdown on game time with an optional label and a callback at zero. Idle → running →

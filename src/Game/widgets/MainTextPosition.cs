@@ -5,7 +5,7 @@ using Lantern.Engine.Hosting;
 using Lantern.Engine.Text;
 using Lantern.Engine.UI;
 
-namespace Lantern.Game.Utils;
+namespace Lantern.Game.Widgets;
 
 /// <summary>
 /// Where a character of a label is drawn, in the label's local units. With the shaping text source

@@ -1,4 +1,5 @@
-namespace Lantern.Game.Shell;
+using Lantern.Game.Content;
+namespace Lantern.Game.UI;
 
 /// <summary>Every kind of pop-up panel the scene root can create from a template.</summary>
 public enum PanelKind

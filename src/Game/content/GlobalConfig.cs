@@ -1,4 +1,4 @@
-namespace Lantern.Game.Shell;
+namespace Lantern.Game.Content;
 
 /// <summary>
 /// The build-time settings of the application, a built-in record named "GlobalConfig".

@@ -4,7 +4,7 @@ using Lantern.Engine.Core;
 using Lantern.Engine.Tweening;
 using Lantern.Engine.UI;
 
-namespace Lantern.Game.Utils;
+namespace Lantern.Game.Widgets;
 
 /// <summary>Layout and text helpers: rows of items, "id|count" prop texts, counting numbers, character positions.</summary>
 public static class Main

@@ -3,7 +3,7 @@ using Lantern.Engine.Core;
 using Lantern.Engine.Tweening;
 using Lantern.Engine.UI;
 
-namespace Lantern.Game.Shell;
+namespace Lantern.Game.UI;
 
 /// <summary>
 /// Base of the pop-up panels: a dimmed backdrop with a content box that pops in with the

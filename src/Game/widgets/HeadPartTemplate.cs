@@ -6,7 +6,7 @@ using Lantern.Game.Panels.Rewards;
 using Lantern.Game.State;
 using Lantern.Game.UI;
 
-namespace Lantern.Game.Panels.Outcome;
+namespace Lantern.Game.Widgets;
 
 public sealed partial class HeadPart
 {

@@ -1,4 +1,4 @@
-namespace Lantern.Game.State;
+namespace Lantern.Game.Core;
 
 /// <summary>
 /// Every preference key the game uses. Keys owned by the global services start with "gp_gbl_"

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lantern.Engine.Core;
 
-namespace Lantern.Game.Panels.Rewards;
+namespace Lantern.Game.Widgets;
 
 /// <summary>Ten glowing orbs carrying image points to their counter; destroys itself after one second.</summary>
 public sealed class FaithFly : Component

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Lantern.Game.Shell;
+namespace Lantern.Game.Widgets;
 
 /// <summary>The countdown's two display forms.</summary>
 public static class TimeControllerFormat

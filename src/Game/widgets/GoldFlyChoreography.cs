@@ -4,7 +4,7 @@ using Lantern.Engine.Tweening;
 using Lantern.Game.Core;
 using Lantern.Game.UI;
 
-namespace Lantern.Game.Panels.Rewards;
+namespace Lantern.Game.Widgets;
 
 /// <summary>The ten-icon flight both fly components share, and the template they are built from.</summary>
 internal static class GoldFlyChoreography
