@@ -7,7 +7,10 @@ public sealed class CountdownAllocationTests
     [Fact]
     public void A_running_question_clock_allocates_nothing_per_frame()
     {
-        using var quiz = new QuizHost();
+        // The online-seconds counter saves the preferences once a second from whenever the content
+        // finished loading, which falls in one window or the other on a busy machine; stored at its
+        // end here, it leaves only the countdown to compare.
+        using var quiz = new QuizHost(prefs: p => p.SetInt(Lantern.Game.Core.PrefKeys.OnlineTime, int.MaxValue));
         quiz.Data.GuideTime = 1;
         quiz.Data.IsFirstUse = 1;
         quiz.StartArmed(3);
