@@ -220,7 +220,7 @@ public sealed class QuizControllerTests
     }
 
     [Theory]
-    // order, isFirstUse, level, guideTime → tip holder shown, price label (null: left as it was)
+    // order, isFirstUse, level, guideTime → tip holder shown, price label (FREE: the free caption, null: left as it was)
     [InlineData(0, 0, 1, 1, false, "FREE")]
     [InlineData(1, 0, 1, 1, false, "FREE")]
     [InlineData(1, 1, 1, 1, true, "40")]
@@ -243,7 +243,7 @@ public sealed class QuizControllerTests
         quiz.StartArmed(order);
 
         Assert.Equal(shown, quiz.Card._Tip!.ActiveSelf);
-        Assert.Equal(price ?? before, quiz.Game._Free.Text);
+        Assert.Equal(price == "FREE" ? GamePart.FreeCaption : price ?? before, quiz.Game._Free.Text);
         Assert.False(quiz.Game._Guide!.ActiveSelf);
     }
 
