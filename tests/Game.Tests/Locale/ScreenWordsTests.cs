@@ -68,7 +68,7 @@ public sealed class ScreenWordsTests
             if (top != null) seen.Add(top.GetType().Name);
             Look(SoakBot.Phase());
         };
-        bot.Run(questions: 100, maxSteps: 8000);
+        bot.Run(questions: 160, maxSteps: 12000);
 
         Assert.True(faults.Count == 0, string.Join("\n", faults) + "\nseen: " + string.Join(", ", seen));
         // The walk must have reached the screens it is meant to read.

@@ -106,6 +106,7 @@ public sealed partial class GameLevelPanel
         coin.OnClick.AddListener(panel.OnClickCoinButton);
         var heart = Shortcut(row, "HeartButton", "heart_full", Ui.Text("lq_heart"), LayoutDirection.X(70f));
         heart.OnClick.AddListener(panel.OnClickHeartButton);
+        if (heart.Node.GetComponent<Image>() is { } heartImage) HeartLook.On(heartImage);
         var help = Ui.Button(row, "HowToPlayButton", "button_cyan", "?", new Vector2(88f, 88f), LayoutDirection.At(210f, 20f), 44f);
         if (help.Node.Find("Text") is { } q) q.Size = new Vector2(80f, 80f);
         help.OnClick.AddListener(panel.OnClickHowPlayButton);
