@@ -73,9 +73,9 @@ public sealed class QuizStatus : Component
     {
         var node = Ui.FullScreen(root, "QuizStatus");
         var status = node.AddComponent(new QuizStatus());
-        status.LevelText = Ui.Label(node, "LevelText", "", Palette.Small, new Vector2(220f, 44f), new Vector2(-200f, 478f),
+        status.LevelText = Ui.Label(node, "LevelText", "", Palette.Small, new Vector2(220f, 44f), LayoutDirection.At(-200f, 478f),
             Palette.White, bold: true);
-        status.QuestionText = Ui.Label(node, "QuestionText", "", Palette.Small, new Vector2(220f, 44f), new Vector2(200f, 478f),
+        status.QuestionText = Ui.Label(node, "QuestionText", "", Palette.Small, new Vector2(220f, 44f), LayoutDirection.At(200f, 478f),
             Palette.White, bold: true);
         var music = Switch(node, "MusicButton", "music", new Vector2(-50f, -596f), out var musicOn, out var musicOff);
         music.OnClick.AddListener(status.OnClickMusicButton);
