@@ -12,6 +12,9 @@ public sealed class Label : Component, IDrawable, IRaycastTarget
 {
     private TextRequest _lastRequest;
     private TextImage? _image;
+    private TextRequest _fitFor;
+    private bool _hasFit;
+    private float _fitSize;
 
     public string Text { get; set; } = "";
     public float FontSize { get; set; } = 32f;
@@ -24,6 +27,9 @@ public sealed class Label : Component, IDrawable, IRaycastTarget
     public float LineSpacing { get; set; } = 1f;
     /// <summary>When above zero the text shrinks toward this size until it fits the rect.</summary>
     public float MinFontSize { get; set; }
+
+    /// <summary>Labels side by side that draw at one size: the smallest any of them needs to fit.</summary>
+    public TextSizeGroup? SizeGroup { get; internal set; }
     public bool RaycastTarget { get; set; }
 
     /// <summary>The size the text was last drawn at, in canvas units (zero before the first draw).</summary>
@@ -41,10 +47,12 @@ public sealed class Label : Component, IDrawable, IRaycastTarget
     {
         if (string.IsNullOrEmpty(Text)) return;
         var request = RequestAt(FontSize, ctx.PixelScale);
+        var size = SizeGroup?.SharedSize(ctx.Text, ctx.PixelScale) ?? FittedSize(ctx.Text, ctx.PixelScale);
+        request = request with { FontSize = MathF.Min(request.FontSize, size) };
         if (_image == null || !request.Equals(_lastRequest))
         {
             _lastRequest = request;
-            _image = ctx.Text.Render(FitRequest(ctx.Text, request));
+            _image = ctx.Text.Render(request);
         }
 
         var (x, y, w, h) = Node.LocalRect;
@@ -69,6 +77,19 @@ public sealed class Label : Component, IDrawable, IRaycastTarget
             bottom = MathF.Round(bottom * ctx.PixelScale) / ctx.PixelScale;
         }
         ctx.DrawImage(_image.Image, left, bottom, iw, ih, UvRect.Full, Color.White.WithAlpha(Color.Alpha));
+    }
+
+    /// <summary>The size this text alone shrinks to in its rect (measured again only when the text or rect changes).</summary>
+    internal float FittedSize(ITextSource source, float pixelScale)
+    {
+        var request = RequestAt(FontSize, pixelScale);
+        if (!_hasFit || !request.Equals(_fitFor))
+        {
+            _fitFor = request;
+            _hasFit = true;
+            _fitSize = FitRequest(source, request).FontSize;
+        }
+        return _fitSize;
     }
 
     private TextRequest RequestAt(float size, float pixelScale) =>

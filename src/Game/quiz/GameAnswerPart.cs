@@ -16,7 +16,8 @@ namespace Lantern.Game.Quiz;
 public sealed class GameAnswerPart : Component
 {
     public const int SlotCount = 4;
-    public const float SlideDistance = 600f;
+    // A canvas width: a pill waiting to slide in lies wholly off screen, not half on it.
+    public const float SlideDistance = 720f;
     public const float SlideSeconds = 0.3f;
     public const float SlideStagger = 0.1f;
     public const string TrueAnswerLog = "----TrueAnswer-----";

@@ -24,7 +24,10 @@ public sealed class GamePart : Component
 
     public const int TipCost = 40;
     public const int TutorialOrder = 2;
-    public const string FreeCaption = "FREE";
+    public const string FreeKey = "lq_free";
+
+    /// <summary>The tip's price when it costs nothing, in the player's language.</summary>
+    public static string FreeCaption => Lantern.Game.UI.Ui.Text(FreeKey);
     public const string GuideKey = "lq_guide_tip";
 
     /// <summary>Says what a tip does, for texts that have no line of their own for the tutorial yet.</summary>
@@ -55,7 +58,7 @@ public sealed class GamePart : Component
     /// <summary>The tip button.</summary>
     public Node? _Tip { get; set; }
 
-    /// <summary>The tip button's price: "FREE" or "40".</summary>
+    /// <summary>The tip button's price: free or "40".</summary>
     public Label? _Free { get; set; }
 
     /// <summary>The diamond beside the price; hidden while the tip is free.</summary>

@@ -43,6 +43,7 @@ public static class GameScreen
         var card = BuildCard(root, out var question, out var tipButton, out var price, out var priceGem);
         var clock = BuildClock(root);
         var board = BuildBoard(root);
+        QuizStatus.Build(root);
 
         var mask = Ui.Rect(root, "_Mask", World.CanvasSize, Vector2.Zero, Color.Transparent, raycast: true).Node;
         mask.SetActive(false);

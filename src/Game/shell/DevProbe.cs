@@ -8,7 +8,7 @@ namespace Lantern.Game.Shell;
 
 /// <summary>
 /// Developer aid behind hidden flags: drives the scene to a state before a screenshot
-/// ("home", "tip", "level", "quiz", "quiz-heart": the heart panel opened during the question's
+/// ("home", "tip", "level", "level-focus": the keyboard ring on the level panel, "quiz", "quiz-heart": the heart panel opened during the question's
 /// intro, "right": a quiz answered right, or "click:A,B": the visible buttons named A, then B,
 /// pressed), logs each step as "probe: ..." for scripts that watch the game, and notes when the
 /// first frame and the home screen came.
@@ -43,7 +43,7 @@ public sealed class DevProbe : Component
                 MainManager.Instance?.ShowTipsPart(Lantern.Game.UI.Ui.Text("ad_1"));
                 Next(now);
                 break;
-            case 0 when Script is "level" or "quiz" or "quiz-heart" || Script == "right" && now - _stepAt > 2:
+            case 0 when Script is "level" or "quiz" or "quiz-heart" or "level-focus" || Script == "right" && now - _stepAt > 2:
                 home?.OnClickPlayButton();
                 Mark("play");
                 Next(now);
@@ -59,6 +59,18 @@ public sealed class DevProbe : Component
                 }
                 top?.MainButton?.Press();
                 Mark("quiz button");
+                Next(now);
+                break;
+            case 1 when Script == "level-focus" && now - _stepAt > 1.5:
+                // The keyboard's ring, as Tab leaves it, on the level panel.
+                if (KeyboardShortcuts.TopPanel() is { } shown && shown is not Panels.Outcome.GameLevelPanel)
+                {
+                    shown.OnBack();
+                    _stepAt = now;
+                    break;
+                }
+                World.Root.FindDeep("FocusRing")?.GetComponent<Lantern.Engine.UI.FocusRing>()?.Move(1);
+                Mark("focus");
                 Next(now);
                 break;
             case 2 when Script == "quiz-heart" && now - _stepAt > 1.0:

@@ -44,10 +44,46 @@ public sealed class KeyboardShortcuts : Component
             foreach (var key in s_answerKeys[slot])
                 if (input.GetKeyDown(key)) { PressAnswer(slot); return; }
 
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter)) PressMain();
-        else if (input.GetKeyDown(Key.Escape)) Back();
+        // A new panel on top starts with no focus: the ring never points at what lies under it.
+        var top = TopPanel();
+        if (top != _lastTop)
+        {
+            _lastTop = top;
+            Ring?.Clear();
+        }
+
+        if (input.GetKeyDown(Key.Tab))
+            MoveFocus(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1);
+        else if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.Down)) MoveFocus(1);
+        else if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.Up)) MoveFocus(-1);
+        else if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter))
+        {
+            if (Ring == null || !Ring.PressFocused()) PressMain();
+        }
+        else if (input.GetKeyDown(Key.Escape))
+        {
+            Ring?.Clear();
+            Back();
+        }
         else if (input.GetKeyDown(Key.M)) ToggleMusic();
         else if (input.GetKeyDown(Key.S)) ToggleSound();
+    }
+
+    /// <summary>The visible focus that arrows and Tab move over the buttons in reach; Enter presses it.</summary>
+    public FocusRing? Ring { get; private set; }
+
+    private BasePanel? _lastTop;
+
+    protected override void Start()
+    {
+        Ring = new Node("FocusRing", World.Root).AddComponent(new FocusRing());
+    }
+
+    private void MoveFocus(int step)
+    {
+        if (Ring == null) return;
+        Ring.RightToLeft = Lantern.Game.UI.LayoutDirection.RightToLeft;
+        Ring.Move(step);
     }
 
     /// <summary>The panel on top, as the scene root sees it.</summary>

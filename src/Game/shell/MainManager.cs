@@ -103,6 +103,8 @@ public sealed class MainManager : SceneBase, IPanelHost, ISceneRoot
         BoardCoverChanged?.Invoke(covered);
     }
 
+    private OnHandleEventCallback? _onVideoHidden;
+
     protected override void Awake()
     {
         GameContext.Current.Set(this);
@@ -112,12 +114,21 @@ public sealed class MainManager : SceneBase, IPanelHost, ISceneRoot
     protected override void OnEnable()
     {
         _onLevelGoOn ??= OnLevelGoOn;
+        _onVideoHidden ??= OnVideoHidden;
         EventListener.Instance.On(CustomEventKey.Tip, _onLevelGoOn);
+        EventListener.Instance.On(EventKey.ADS_REWARDED_HIDDEN, _onVideoHidden);
     }
 
     protected override void OnDisable()
     {
         if (_onLevelGoOn != null) EventListener.Instance.Off(CustomEventKey.Tip, _onLevelGoOn);
+        if (_onVideoHidden != null) EventListener.Instance.Off(EventKey.ADS_REWARDED_HIDDEN, _onVideoHidden);
+    }
+
+    /// <summary>A video closed before its end pays nothing; the player is told so rather than left guessing.</summary>
+    public void OnVideoHidden(int key, object[]? args)
+    {
+        if (!BridgeController.Instance.IsRewardedOvered) ShowTipsPart(UI.Ui.Text("lq_video_no_reward"));
     }
 
     protected override void OnDestroy()

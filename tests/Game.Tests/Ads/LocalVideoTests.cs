@@ -56,8 +56,10 @@ public sealed class LocalVideoTests : IDisposable
         Assert.Contains(GameTestHost.Text("lq_video_reward"), _game.VisibleTexts());
 
         _game.ClickButton("CloseButton");
+        _game.Step();
 
         Assert.False(_game.IsVisible(Overlay.Node));
+        Assert.DoesNotContain(GameTestHost.Text("lq_video_no_reward"), _game.VisibleTexts());
         Assert.Equal(["over"], _calls);
         Assert.Equal(1, Bridge.RewardADSDisplayCount);
         Assert.Equal(1, Bridge.RewardADSReceivedCount);
@@ -93,6 +95,9 @@ public sealed class LocalVideoTests : IDisposable
         _game.StepSeconds(2f);
 
         _game.ClickButton("CloseButton");
+        _game.Step();
+        // The player is told why nothing came.
+        Assert.Contains(GameTestHost.Text("lq_video_no_reward"), _game.VisibleTexts());
         _game.StepSeconds(6f);
 
         Assert.Equal(["fail"], _calls);

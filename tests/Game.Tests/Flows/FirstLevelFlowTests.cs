@@ -69,10 +69,9 @@ public sealed class FirstLevelFlowTests
         game.ClickButton("BoxButton");
         game.StepSeconds(GameSuccessPanel.BoxOpenSeconds + 1.2f);
 
-        // The first face-down card carries the first settings entry's question count.
-        var card = success._CardList[0];
+        // One face-down card (dealt anywhere in the row) carries the first settings entry's question count.
         var m = tuning.LevelSettingInfo[0].LevelItemCount;
-        Assert.Equal(m, card.Num);
+        var card = success._CardList.SkipLast(1).Single(c => c.Num == m);
         game.Click(card.CardImage!.Node);
         game.StepSeconds(1.05f);
         var paid = coins + tuning.FinishLevelBox * m;

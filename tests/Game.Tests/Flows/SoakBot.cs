@@ -89,6 +89,9 @@ public sealed class SoakBot
     /// <summary>Called every 2000 steps.</summary>
     public Action<SoakBot>? Progress { get; set; }
 
+    /// <summary>Called after every step, once its invariants hold (what the screen shows then).</summary>
+    public Action<SoakBot>? AfterStep { get; set; }
+
     /// <summary>Question starts: each draw of a question changes the used-question record.</summary>
     public int Questions { get; private set; }
     public int AnswerTaps { get; private set; }
@@ -128,6 +131,7 @@ public sealed class SoakBot
             var action = Act();
             Note(action);
             Check(action);
+            AfterStep?.Invoke(this);
             Steps++;
             if (Steps % 2000 == 0) Progress?.Invoke(this);
         }

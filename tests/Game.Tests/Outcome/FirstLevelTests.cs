@@ -1,5 +1,6 @@
 using Lantern.Game.Panels.Outcome;
 using Lantern.Game.State;
+using Lantern.Game.Tests.Support;
 
 namespace Lantern.Game.Tests.Outcome;
 
@@ -18,7 +19,7 @@ public sealed class FirstLevelTests
         game.ClickButton("PlayButton");
         rig.Settle();
         var level = GameLevelPanel.Instance!;
-        Assert.Contains(GameLevelPanel.StartQuiz, game.VisibleTexts());
+        Assert.Contains(GameTestHost.Text(GameLevelPanel.StartQuizKey), game.VisibleTexts());
 
         var banked = 0;
         for (var q = 0; q < n; q++)

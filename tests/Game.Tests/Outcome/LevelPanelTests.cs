@@ -14,12 +14,12 @@ public sealed class LevelPanelTests
 {
     // Level 1 uses the five-question settings entry, level 70 the ten-question one.
     [Theory]
-    [InlineData(1, 5, 0, GameLevelPanel.StartQuiz, false)]
-    [InlineData(1, 5, 2, GameLevelPanel.NextQuiz, false)]
-    [InlineData(1, 5, 5, GameLevelPanel.StartQuiz, true)]
-    [InlineData(70, 10, 9, GameLevelPanel.NextQuiz, false)]
-    [InlineData(70, 10, 10, GameLevelPanel.StartQuiz, true)]
-    public void Marks_caption_and_buttons_follow_the_questions_answered(int gameLevel, int n, int order, string caption, bool win)
+    [InlineData(1, 5, 0, GameLevelPanel.StartQuizKey, false)]
+    [InlineData(1, 5, 2, GameLevelPanel.NextQuizKey, false)]
+    [InlineData(1, 5, 5, GameLevelPanel.StartQuizKey, true)]
+    [InlineData(70, 10, 9, GameLevelPanel.NextQuizKey, false)]
+    [InlineData(70, 10, 10, GameLevelPanel.StartQuizKey, true)]
+    public void Marks_caption_and_buttons_follow_the_questions_answered(int gameLevel, int n, int order, string captionKey, bool win)
     {
         using var rig = new OutcomeRig(OutcomeRig.Returning(more: p =>
         {
@@ -30,7 +30,7 @@ public sealed class LevelPanelTests
 
         var panel = rig.ShowLevel(order);
 
-        Assert.Equal(caption, panel._BtnText!.Text);
+        Assert.Equal(GameTestHost.Text(captionKey), panel._BtnText!.Text);
         Assert.Equal(win, rig.Game.IsVisible(panel.WinButton!));
         Assert.Equal(!win, rig.Game.IsVisible(panel.QuizButton!));
         for (var i = 0; i < GameLevelPanel.MarkCount; i++)

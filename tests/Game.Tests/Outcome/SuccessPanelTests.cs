@@ -78,19 +78,40 @@ public sealed class SuccessPanelTests
         Assert.All(panel._CardList.SkipLast(1), c => Assert.False(c.ValueText!.Node.ActiveSelf));
     }
 
-    // Cards carry the first level settings' question counts (10, 9, 8, 7) and the marked one 5.
+    [Fact]
+    public void Face_down_cards_are_dealt_in_a_random_order_each_time_and_the_marked_card_stays()
+    {
+        using var rig = Rig();
+        var panel = AtCards(rig);
+        var deals = new List<string>();
+        for (var i = 0; i < 8; i++)
+        {
+            panel.InItCardPart();
+            var faceDown = panel._CardList.SkipLast(1).Select(c => c.Num).ToList();
+            Assert.Equal(new[] { 7, 8, 9, 10 }, faceDown.Order());
+            Assert.Equal(5, panel._CardList[^1].Num);
+            Assert.Equal("X5", panel._CardList[^1].ValueText!.Text);
+            deals.Add(string.Join(",", faceDown));
+        }
+        Assert.True(deals.Distinct().Count() > 1, "every deal alike: " + deals[0]);
+        Assert.Contains(deals, d => !d.StartsWith("10,", StringComparison.Ordinal));
+    }
+
+    // Face-down cards carry the first level settings' question counts (10, 9, 8, 7) in a dealt
+    // order, the marked one 5.
     [Theory]
-    [InlineData(0, 10)]
-    [InlineData(3, 7)]
-    [InlineData(4, 5)]
-    public void A_picked_card_multiplies_the_coins_and_the_banked_seconds(int index, int m)
+    [InlineData(10)]
+    [InlineData(7)]
+    [InlineData(5)]
+    public void A_picked_card_multiplies_the_coins_and_the_banked_seconds(int m)
     {
         using var rig = Rig(faith: 40);
         var panel = AtCards(rig);
         var reward = rig.Data.GetGameDefaultData!.FinishLevelBox;
         var coinEvents = rig.Emits(CustomEventKey.Coin);
+        var index = panel._CardList.FindIndex(c => c.Num == m);
+        Assert.True(index >= 0, $"no card of {m}");
         var card = panel._CardList[index];
-        Assert.Equal(m, card.Num);
 
         rig.Game.Click(card.CardImage!.Node);
         rig.Game.Click(panel._CardList[(index + 1) % panel._CardList.Count].CardImage!.Node);
@@ -110,6 +131,10 @@ public sealed class SuccessPanelTests
         Assert.True(OutcomeRig.Shown(panel.LoadPart));
         Assert.Equal(40 + Banked * m, rig.Data.Faith);
         Assert.Equal((Banked * m).ToString(), panel.ThirdFaithText!.Text);
+        // Both numbers say what they are: this level's points and the total.
+        var texts = rig.Game.VisibleTexts();
+        Assert.Contains(Lantern.Game.Tests.Support.GameTestHost.Text("lq_this_level"), texts);
+        Assert.Contains(Lantern.Game.Tests.Support.GameTestHost.Text("lq_total"), texts);
         // The win button and the picked card; the second card lay under the mask.
         Assert.Equal(2, rig.Sounds("click.wav"));
     }

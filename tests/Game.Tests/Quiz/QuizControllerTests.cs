@@ -41,6 +41,9 @@ public sealed class QuizControllerTests
         Assert.Equal(1f, quiz.Card.Group.Alpha, 3);
         host.StepSeconds(1.95f); // 2.55 s: the question is still alone on screen
         Assert.All(quiz.Board.AnswerItems, i => Assert.Equal(GameAnswerPart.SlideDistance, i.Node.LocalPosition.X));
+        // Wholly off screen while they wait, not peeking in at the right edge.
+        Assert.All(quiz.Board.AnswerItems, i =>
+            Assert.True(i.Node.WorldPosition.X - i.Node.Size.X / 2f > Lantern.Engine.Core.World.CanvasSize.X / 2f, $"{i.Node.Path} peeks in"));
         host.StepSeconds(0.7f); // 3.25 s: answers in, the clock popping
         Assert.All(quiz.Board.AnswerItems, i => Assert.Equal(0f, i.Node.LocalPosition.X, 3));
         Assert.InRange(quiz.Clock.Node.LocalScale.X, 0.01f, 1.1f);
@@ -220,7 +223,7 @@ public sealed class QuizControllerTests
     }
 
     [Theory]
-    // order, isFirstUse, level, guideTime → tip holder shown, price label (null: left as it was)
+    // order, isFirstUse, level, guideTime → tip holder shown, price label (FREE: the free caption, null: left as it was)
     [InlineData(0, 0, 1, 1, false, "FREE")]
     [InlineData(1, 0, 1, 1, false, "FREE")]
     [InlineData(1, 1, 1, 1, true, "40")]
@@ -243,7 +246,7 @@ public sealed class QuizControllerTests
         quiz.StartArmed(order);
 
         Assert.Equal(shown, quiz.Card._Tip!.ActiveSelf);
-        Assert.Equal(price ?? before, quiz.Game._Free.Text);
+        Assert.Equal(price == "FREE" ? GamePart.FreeCaption : price ?? before, quiz.Game._Free.Text);
         Assert.False(quiz.Game._Guide!.ActiveSelf);
     }
 

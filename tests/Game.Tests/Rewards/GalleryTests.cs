@@ -69,7 +69,7 @@ public sealed class GalleryTests
     }
 
     [Fact]
-    public void A_picture_opens_large_and_collect_adds_it_and_closes_the_whole_gallery()
+    public void A_picture_opens_large_and_add_turns_into_remove_with_the_gallery_left_open()
     {
         using var rig = Rig("3");
         var panel = rig.Gallery();
@@ -84,12 +84,27 @@ public sealed class GalleryTests
         Assert.Equal("pic_01", panel.BigImage!.Sprite!.Name);
 
         rig.Game.ClickButton("Coll");
-        Assert.False(panel.Node.ActiveSelf);
+        Assert.True(panel.Node.ActiveSelf);
+        Assert.True(RewardsRig.Shown(panel.BigImageNode));
         Assert.Equal("3,0", rig.Data.ImageData);
+        Assert.False(RewardsRig.Shown(panel.Coll));
+        Assert.True(RewardsRig.Shown(panel.Remove));
+
+        // And back: the change can be undone on the spot.
+        rig.Game.ClickButton("Remove");
+        Assert.Equal("3", rig.Data.ImageData);
+        Assert.True(RewardsRig.Shown(panel.Coll));
+        Assert.False(RewardsRig.Shown(panel.Remove));
+
+        // A picture already among the favourites offers remove from the All tab too.
+        rig.Game.ClickButton("CloseButton");
+        rig.Game.Click(Item(panel, 3).Node);
+        Assert.False(RewardsRig.Shown(panel.Coll));
+        Assert.True(RewardsRig.Shown(panel.Remove));
     }
 
     [Fact]
-    public void On_the_Fav_tab_the_large_view_offers_remove_which_closes_the_gallery()
+    public void On_the_Fav_tab_remove_takes_the_picture_off_the_list_and_leaves_the_gallery_open()
     {
         using var rig = Rig("3,12,5");
         var panel = rig.Gallery();
@@ -102,8 +117,10 @@ public sealed class GalleryTests
 
         rig.Game.PressKey(Key.Enter);
         rig.Game.Step();
-        Assert.False(panel.Node.ActiveSelf);
+        Assert.True(panel.Node.ActiveSelf);
         Assert.Equal("3,5", rig.Data.ImageData);
+        Assert.True(RewardsRig.Shown(panel.Coll));
+        Assert.Equal(2, Grid(rig, panel).Length);
     }
 
     [Fact]

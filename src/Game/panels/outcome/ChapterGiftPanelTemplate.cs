@@ -58,6 +58,7 @@ public sealed partial class ChapterGiftPanel
         collect.OnClick.AddListener(panel.OnClickCollectButton);
         panel.CollectButton = collect.Node;
         collect.Node.SetActive(false);
+        TextSizeGroup.Of(panel._doubleText, panel.CollectText);
         return root;
     }
 

@@ -44,7 +44,8 @@ public sealed partial class GameFailPanel
         panel.HomeButton = Ui.Button(back, "HomeButton", "button_cyan", Ui.Text("lq_home"), new Vector2(240f, 88f), LayoutDirection.At(-130f, -345f), 32f);
         panel.HomeButton.OnClick.AddListener(panel.OnClickHomeButton);
         var video = OutcomeLayout.IconCaptionButton(back, "VideoButton", "button_green", "video", Ui.Text("lq_free"),
-            new Vector2(240f, 88f), LayoutDirection.At(130f, -345f), out _, 30f);
+            new Vector2(240f, 88f), LayoutDirection.At(130f, -345f), out var videoText, 30f);
+        TextSizeGroup.Of(panel.HomeButton.Node.Find("Text")?.GetComponent<Label>(), videoText);
         video.OnClick.AddListener(panel.OnClickVideoButton);
         panel.VideoButton = video.Node;
         video.Node.SetActive(false);

@@ -17,8 +17,8 @@ namespace Lantern.Game.Panels.Outcome;
 /// </summary>
 public sealed partial class GameLevelPanel : SinglePanel<GameLevelPanel>
 {
-    public const string StartQuiz = "START QUIZ";
-    public const string NextQuiz = "NEXT QUIZ";
+    public const string StartQuizKey = "lq_start_quiz";
+    public const string NextQuizKey = "lq_next_quiz";
 
     public Image? PanelImage { get; set; }
     public Label? LevelCoinText { get; set; }
@@ -66,7 +66,7 @@ public sealed partial class GameLevelPanel : SinglePanel<GameLevelPanel>
         isClickLevel = true;
         var n = data?.GetCurrentLevelOtherInfo().LevelItemCount ?? 0;
 
-        if (_BtnText != null) _BtnText.Text = order != 0 && order != n ? NextQuiz : StartQuiz;
+        if (_BtnText != null) _BtnText.Text = Ui.Text(order != 0 && order != n ? NextQuizKey : StartQuizKey);
         WinButton?.SetActive(n == OrderNumber);
         QuizButton?.SetActive(n != OrderNumber);
         if (LevelCoinText != null) LevelCoinText.Text = OutcomeFlow.Number(OutcomeFlow.Tuning?.FinishLevelBox ?? 0);

@@ -36,7 +36,7 @@ public sealed partial class GameLevelPanel
         panel.LevelCoinText = Ui.Label(reward, "LevelCoinText", "0", 48f, new Vector2(160f, 64f), LayoutDirection.At(84f, 0f), Palette.DeepGold,
             LayoutDirection.Align(TextAlign.Left), bold: true);
 
-        var quiz = Ui.Button(back, "QuizButton", "button_gold", StartQuiz, new Vector2(440f, 112f), new Vector2(0f, -150f));
+        var quiz = Ui.Button(back, "QuizButton", "button_gold", Ui.Text(StartQuizKey), new Vector2(440f, 112f), new Vector2(0f, -150f));
         panel.QuizButton = quiz.Node;
         panel._BtnText = quiz.Node.Find("Text")!.GetComponent<Label>();
         panel._BtnText!.RichText = true;
@@ -99,13 +99,14 @@ public sealed partial class GameLevelPanel
 
     private static void BuildShortcuts(GameLevelPanel panel, Node row)
     {
-        var diamond = Shortcut(row, "DiamondButton", "diamond", "FREE", LayoutDirection.X(-210f));
+        var diamond = Shortcut(row, "DiamondButton", "diamond", Ui.Text("lq_free"), LayoutDirection.X(-210f));
         diamond.OnClick.AddListener(panel.OnClickDiamondButton);
         panel.DiamondButton = diamond.Node;
-        var coin = Shortcut(row, "CoinButton", "coin", "FREE", LayoutDirection.X(-70f));
+        var coin = Shortcut(row, "CoinButton", "coin", Ui.Text("lq_free"), LayoutDirection.X(-70f));
         coin.OnClick.AddListener(panel.OnClickCoinButton);
         var heart = Shortcut(row, "HeartButton", "heart_full", Ui.Text("lq_heart"), LayoutDirection.X(70f));
         heart.OnClick.AddListener(panel.OnClickHeartButton);
+        if (heart.Node.GetComponent<Image>() is { } heartImage) HeartLook.On(heartImage);
         var help = Ui.Button(row, "HowToPlayButton", "button_cyan", "?", new Vector2(88f, 88f), LayoutDirection.At(210f, 20f), 44f);
         if (help.Node.Find("Text") is { } q) q.Size = new Vector2(80f, 80f);
         help.OnClick.AddListener(panel.OnClickHowPlayButton);

@@ -119,6 +119,7 @@ public sealed partial class GameSuccessPanel : SinglePanel<GameSuccessPanel>
         if (FaithText != null) FaithText.Text = OutcomeFlow.Number(OutcomeFlow.Data?.SurplusTime ?? 0);
         if (NormalCoinText != null) NormalCoinText.Text = OutcomeFlow.Number(FinishLevelBox);
         var settings = OutcomeFlow.Tuning?.LevelSettingInfo;
+        var deal = DealFaceDown(settings, _CardList.Count - 1);
         for (var i = 0; i < _CardList.Count; i++)
         {
             var card = _CardList[i];
@@ -127,9 +128,24 @@ public sealed partial class GameSuccessPanel : SinglePanel<GameSuccessPanel>
                 card.InitCard(i, MarkedMultiplier, true, OnClickCard);
                 continue;
             }
-            card.InitCard(i, Multiplier(settings, i), false, OnClickCard);
+            card.InitCard(i, deal[i], false, OnClickCard);
             card.Node.SetActive(false);
         }
+    }
+
+    // The face-down multipliers in a fresh random order each win, so which card pays most is
+    // not known beforehand; the marked card keeps its place and value.
+    private int[] DealFaceDown(List<Content.LevelOtherInfo>? settings, int count)
+    {
+        var deal = new int[Math.Max(0, count)];
+        for (var i = 0; i < deal.Length; i++) deal[i] = Multiplier(settings, i);
+        var random = World.Random;
+        for (var i = deal.Length - 1; i > 0; i--)
+        {
+            var j = random.Range(0, i + 1);
+            (deal[i], deal[j]) = (deal[j], deal[i]);
+        }
+        return deal;
     }
 
     public void OnClickBoxButton()

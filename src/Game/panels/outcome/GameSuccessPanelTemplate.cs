@@ -90,7 +90,9 @@ public sealed partial class GameSuccessPanel
         panel.ThirdFaithText = Ui.Label(gain, "ThirdFaithText", "0", 48f, new Vector2(170f, 64f), LayoutDirection.At(55f, 0f),
             Palette.Lilac, LayoutDirection.Align(TextAlign.Left), bold: true);
 
-        Ui.Label(part, "FaithCaption", Ui.Text("lq_faith"), 28f, new Vector2(560f, 44f), new Vector2(0f, 190f), Palette.Violet, bold: true);
+        // The two numbers say what they are: this level's points above, the player's total below.
+        Ui.Label(part, "LevelCaption", Ui.Text("lq_this_level"), 28f, new Vector2(560f, 40f), new Vector2(0f, 358f), Palette.Violet, bold: true);
+        Ui.Label(part, "FaithCaption", Ui.Text("lq_total"), 28f, new Vector2(560f, 44f), new Vector2(0f, 190f), Palette.Violet, bold: true);
         panel.Nums = DigitRow.Build(part, "Nums", DigitSlots, new Vector2(0f, 120f));
         panel._EndNode = part.Find("Nums");
 

@@ -113,9 +113,8 @@ public sealed partial class FaithPanel : SinglePanel<FaithPanel>
     public void OnClick(FaithPanelItem faithPanelItem)
     {
         BigImageNode?.SetActive(true);
-        Coll?.SetActive(panelType == PanelType.All);
-        Remove?.SetActive(panelType == PanelType.Fav);
         var i = faithPanelItem.Index;
+        ShowFavButton(i);
         var words = FaithPanelPictures.Words;
         if (i >= 0 && i < words.Count)
         {
@@ -126,16 +125,32 @@ public sealed partial class FaithPanel : SinglePanel<FaithPanel>
         if (BigImage != null && i >= 0 && i < ImageSprite.Count) BigImage.Sprite = ImageSprite[i];
     }
 
+    // The gallery stays open: the picture's button turns into its opposite, and the favourites
+    // list behind it follows, so a change can be undone on the spot.
     public void OnClickCollect()
     {
-        HidePanel();
         DataManager.Instance?.SetImageData(index, false);
+        AfterFavChange();
     }
 
     public void OnClickRemove()
     {
-        HidePanel();
         DataManager.Instance?.SetImageData(index, true);
+        AfterFavChange();
+    }
+
+    private void AfterFavChange()
+    {
+        ShowFavButton(index);
+        if (panelType == PanelType.Fav) ShowAllImage(PanelType.Fav);
+    }
+
+    /// <summary>"Add favourite" for a picture not among the favourites, "Remove" for one that is.</summary>
+    private void ShowFavButton(int picture)
+    {
+        var isFav = DataManager.Instance?.GetImageData().Contains(picture) ?? false;
+        Coll?.SetActive(!isFav);
+        Remove?.SetActive(isFav);
     }
 
     public void OnClickCloseBtn()

@@ -51,6 +51,7 @@ public sealed class QuitPanel : SinglePanel<QuitPanel>
         panel.NoButton = DialogLayout.Pill(back, "NoButton", "button_gold", size, LayoutDirection.At(130f, -120f), out var no);
         panel.NoText = no;
         panel.NoButton.OnClick.AddListener(panel.OnClickNoButton);
+        TextSizeGroup.Of(yes, no);
         return panel.Node;
     }
 }
