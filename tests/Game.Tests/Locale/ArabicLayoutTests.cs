@@ -14,6 +14,7 @@ using Lantern.Game.Tests.Rewards;
 using Lantern.Game.Core;
 using Lantern.Game.UI;
 using Lantern.Game.Widgets;
+using Lantern.Game.Tests.Dialogs;
 
 namespace Lantern.Game.Tests.Locale;
 
@@ -101,6 +102,23 @@ public sealed class ArabicLayoutTests
         // The next row starts again under the first picture.
         Assert.Equal(X(cells[0]), X(cells[FaithPanel.Columns]), 3);
         Assert.True(cells[FaithPanel.Columns].WorldPosition.Y < cells[0].WorldPosition.Y);
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_network_dialog_offers_retry_first_and_quit_after_it(LanguageType language, int sign)
+    {
+        using var rig = new SystemRig(In(language)) { Online = false };
+        var panel = rig.OpenNetwork(null);
+
+        var retry = panel.RetryButton!;
+        var quit = panel.QuitButton!.Node;
+        Assert.Equal(-sign, Math.Sign(X(retry)));
+        Assert.Equal(sign, Math.Sign(X(quit)));
+        // Quit alone, once the retries are used up, moves to the middle.
+        for (var i = 0; i < NetworkPanel.Retries; i++) rig.Click("RetryButton");
+        Assert.False(retry.ActiveSelf);
+        Assert.Equal(0f, quit.LocalPosition.X);
     }
 
     [Theory]

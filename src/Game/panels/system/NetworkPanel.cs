@@ -76,7 +76,7 @@ public sealed class NetworkPanel : SinglePanel<NetworkPanel>
     {
         if (QuitButton == null) return;
         var p = QuitButton.Node.LocalPosition;
-        QuitButton.Node.LocalPosition = new Vector3(RetryButton is { ActiveSelf: true } ? ButtonX : 0f, p.Y, p.Z);
+        QuitButton.Node.LocalPosition = new Vector3(RetryButton is { ActiveSelf: true } ? LayoutDirection.X(ButtonX) : 0f, p.Y, p.Z);
     }
 
     private static bool IsNetworkAvailable() => Boot.Instance?.IsNetworkAvailable() ?? DataManager.IsNetworkAvailable;
