@@ -26,10 +26,11 @@ public sealed class RewardsRig : IDisposable
 
     private readonly Dictionary<CustomEventKey, int> _emits = new();
 
-    public RewardsRig(Action<PreferenceStore>? prefs = null, DateTime? start = null, bool dailyTaken = true, int seed = 1, bool videos = true)
+    public RewardsRig(Action<PreferenceStore>? prefs = null, DateTime? start = null, bool dailyTaken = true, int seed = 1, bool videos = true,
+        string language = "English")
     {
         var day = start ?? GameTestHost.DefaultStart;
-        Game = new GameTestHost(start: day, seed: seed, prefs: p =>
+        Game = new GameTestHost(start: day, seed: seed, deviceLanguage: language, prefs: p =>
         {
             p.SetInt(PrefKeys.IsFirstJoin, 1);
             if (dailyTaken)

@@ -8,6 +8,8 @@ internal static class ContentCheck
         var faults = new FaultLog(rules.MaxFaultsPerFile);
         QuestionListCheck.Check(contentDir, language.Name, rules, faults);
         TextSetCheck.Check(contentDir, language.Code, rules, faults);
+        if (rules.RequirePictureTexts)
+            PictureTextCheck.Check(contentDir, language.Code, rules, faults);
         if (language.Code == FrenchTypographyCheck.Code)
             FrenchTypographyCheck.Check(contentDir, rules, faults);
         return faults.ToList();

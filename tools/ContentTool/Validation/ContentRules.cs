@@ -7,7 +7,7 @@ internal sealed record ContentRules
 
     // What the repository's content must meet. A downloaded record is held to Default only, so a list
     // written before subjects and explanations still loads.
-    public static ContentRules Shipped { get; } = new() { RequireQuestionNotes = true, FrenchQuestionTypography = true };
+    public static ContentRules Shipped { get; } = new() { RequireQuestionNotes = true, FrenchQuestionTypography = true, RequirePictureTexts = true };
 
     public int EnglishMinQuestions { get; init; } = 600;
     public int OtherMinQuestions { get; init; } = 300;
@@ -31,6 +31,15 @@ internal sealed record ContentRules
     public int MinWords { get; init; } = 40;
     public int MinHowToPlayPages { get; init; } = 3;
     public int MaxHowToPlayPages { get; init; } = 5;
+
+    // Shipped text sets name and describe every picture; sets published before those keys still load,
+    // the game then shows the WordList's own words. The lengths keep them on the picture panels at a
+    // readable size (measured shaped with the game's fonts: the longest fit with room to spare).
+    public bool RequirePictureTexts { get; init; }
+    public int MaxPictureNameLength { get; init; } = 26;
+    public int MaxPictureNameLengthJapanese { get; init; } = 13;
+    public int MaxPictureDescriptionLength { get; init; } = 110;
+    public int MaxPictureDescriptionLengthJapanese { get; init; } = 55;
 
     // French spacing in the question list as well as in the interface texts.
     public bool FrenchQuestionTypography { get; init; }

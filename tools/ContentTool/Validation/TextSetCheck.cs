@@ -103,7 +103,7 @@ internal static partial class TextSetCheck
     }
 
     /// <summary>The set as (key, text) pairs in file order; null with a fault when it cannot be read.</summary>
-    private static List<KeyValuePair<string, string>>? Load(string contentDir, string code, FaultLog faults)
+    internal static List<KeyValuePair<string, string>>? Load(string contentDir, string code, FaultLog faults)
     {
         var file = FileOf(code);
         using var doc = JsonFile.Load(contentDir, file, faults);

@@ -54,7 +54,7 @@ public sealed partial class DailyFaithPanel : SinglePanel<DailyFaithPanel>
         if (BigImage != null && i < ImageSprite.Count) BigImage.Sprite = ImageSprite[i];
         var words = FaithPanelPictures.Words;
         var info = i < words.Count ? words[i] : null;
-        if (Word != null) Word.Text = info?._Word ?? "";
-        if (Name != null) Name.Text = info?._Name ?? "";
+        if (Word != null) Word.Text = FaithPanelPictures.DescriptionOf(info);
+        if (Name != null) Name.Text = FaithPanelPictures.NameOf(info);
     }
 }

@@ -118,8 +118,8 @@ public sealed partial class FaithPanel : SinglePanel<FaithPanel>
         var words = FaithPanelPictures.Words;
         if (i >= 0 && i < words.Count)
         {
-            if (Word != null) Word.Text = words[i]._Word ?? "";
-            if (Name != null) Name.Text = words[i]._Name ?? "";
+            if (Word != null) Word.Text = FaithPanelPictures.DescriptionOf(words[i]);
+            if (Name != null) Name.Text = FaithPanelPictures.NameOf(words[i]);
             index = i;
         }
         if (BigImage != null && i >= 0 && i < ImageSprite.Count) BigImage.Sprite = ImageSprite[i];

@@ -25,4 +25,18 @@ internal static class FaithPanelPictures
     }
 
     public static List<WordInfo> Words => DataManager.Instance?.CurrentGameDefaultAsset?.WordList ?? new List<WordInfo>();
+
+    /// <summary>The picture's name in the player's language; the word list's own (English) name when the text set lacks it.</summary>
+    public static string NameOf(WordInfo? info) => info == null ? "" : Localized(NameKey(info._Id), info._Name);
+
+    /// <summary>The picture's description in the player's language, falling back like <see cref="NameOf"/>.</summary>
+    public static string DescriptionOf(WordInfo? info) => info == null ? "" : Localized(DescriptionKey(info._Id), info._Word);
+
+    public static string NameKey(int id) => "lq_pic_" + id.ToString(CultureInfo.InvariantCulture) + "_name";
+
+    public static string DescriptionKey(int id) => "lq_pic_" + id.ToString(CultureInfo.InvariantCulture) + "_desc";
+
+    // Text sets published before the picture keys lack them: the record's words still show.
+    private static string Localized(string key, string? fallback) =>
+        Lantern.Game.Locale.LocalizationController.Instance?.GetLocaleText(key, fallback ?? "") ?? fallback ?? "";
 }
