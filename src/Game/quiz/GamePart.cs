@@ -249,6 +249,24 @@ public sealed class GamePart : Component
         _Guide?.SetActive(false);
     }
 
+    /// <summary>
+    /// Esc or the header's back during a question (intro or armed): the pause panel, which holds
+    /// the clock, rather than going home and losing the attempt. False when no question is on
+    /// (an answer is on show, or the screen is hidden) and nothing opened.
+    /// </summary>
+    public bool OpenPause()
+    {
+        if (!Node.ActiveInHierarchy || IsAnswerShowing) return false;
+        var panel = SceneRoot.Instance?.OpenPanel(PanelKind.Pause, Lantern.Game.Panels.System.PausePanel.Instance);
+        if (panel == null)
+        {
+            Log.Error(Module, "no pause panel to open");
+            return false;
+        }
+        panel.ShowPanel();
+        return true;
+    }
+
     public void OnClickHeartButton()
     {
         var root = SceneRoot.Instance;

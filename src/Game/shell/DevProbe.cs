@@ -9,7 +9,7 @@ namespace Lantern.Game.Shell;
 /// <summary>
 /// Developer aid behind hidden flags: drives the scene to a state before a screenshot
 /// ("home", "tip", "level", "level-focus": the keyboard ring on the level panel, "quiz", "quiz-heart": the heart panel opened during the question's
-/// intro, "right": a quiz answered right, or "click:A,B": the visible buttons named A, then B,
+/// intro, "pause": the pause panel over an armed question, "pause-ask": its leave question, "right": a quiz answered right, or "click:A,B": the visible buttons named A, then B,
 /// pressed), logs each step as "probe: ..." for scripts that watch the game, and notes when the
 /// first frame and the home screen came.
 /// </summary>
@@ -43,12 +43,12 @@ public sealed class DevProbe : Component
                 MainManager.Instance?.ShowTipsPart(Lantern.Game.UI.Ui.Text("ad_1"));
                 Next(now);
                 break;
-            case 0 when Script is "level" or "quiz" or "quiz-heart" or "level-focus" || Script == "right" && now - _stepAt > 2:
+            case 0 when Script is "level" or "quiz" or "quiz-heart" or "level-focus" or "pause" or "pause-ask" || Script == "right" && now - _stepAt > 2:
                 home?.OnClickPlayButton();
                 Mark("play");
                 Next(now);
                 break;
-            case 1 when Script is "quiz" or "quiz-heart" or "right" && now - _stepAt > 1.5:
+            case 1 when Script is "quiz" or "quiz-heart" or "right" or "pause" or "pause-ask" && now - _stepAt > 1.5:
                 // An offer that pops up over the level panel is closed first.
                 var top = KeyboardShortcuts.TopPanel();
                 if (top != null && top is not Panels.Outcome.GameLevelPanel)
@@ -75,6 +75,16 @@ public sealed class DevProbe : Component
                 break;
             case 2 when Script == "quiz-heart" && now - _stepAt > 1.0:
                 Quiz.GamePart.Instance?.OnClickHeartButton();
+                Next(now);
+                break;
+            case 2 when Script is "pause" or "pause-ask" && Quiz.GameAnswerPart.Instance is { isClick: true } && now - _stepAt > 0.5:
+                // Esc on an armed question: the pause panel over the held clock.
+                if (Quiz.GamePart.Instance?.OpenPause() == true) Mark("paused");
+                Next(now);
+                break;
+            case 3 when Script == "pause-ask" && now - _stepAt > 1.0:
+                Panels.System.PausePanel.Instance?.HomeButton?.Press();
+                Mark("leave asked");
                 Next(now);
                 break;
             case 2 when Script == "right" && Quiz.GameAnswerPart.Instance is { isClick: true }:

@@ -84,6 +84,7 @@ public static class GameScene
         main.SetTemplate(PanelKind.Setting, SettingPanel.Template);
         main.SetTemplate(PanelKind.Rate, RatePanel.Template);
         main.SetTemplate(PanelKind.Quit, QuitPanel.Template);
+        main.SetTemplate(PanelKind.Pause, PausePanel.Template);
         main.SetTemplate(PanelKind.Network, NetworkPanel.Template);
         main.SetTemplate(PanelKind.HowToPlay, HowToPlayPanel.Template);
         main.SetTemplate(PanelKind.ChapterGift, ChapterGiftPanel.Template);

@@ -11,8 +11,8 @@ namespace Lantern.Game.Shell;
 
 /// <summary>
 /// Desktop keys: 1-4 answer while the quiz board is open and nothing covers it, Enter presses the
-/// top panel's main button (or Play at home), Esc closes the top panel or goes back from the
-/// game to home (not while an answer is on show), M and S switch music and sound.
+/// top panel's main button (or Play at home), Esc closes the top panel or pauses the question
+/// (not while an answer is on show), M and S switch music and sound.
 /// </summary>
 public sealed class KeyboardShortcuts : Component
 {
@@ -121,11 +121,9 @@ public sealed class KeyboardShortcuts : Component
         // An answer on show goes on to its outcome (level, use-heart or continue panel); Esc
         // there closes that panel instead.
         if (GamePart.Instance is { IsAnswerShowing: true }) return;
-        if (root?.GamePartObject is { ActiveInHierarchy: true } game)
-        {
-            root.ShowHomePart();
-            game.SetActive(false);
-        }
+        // A question under way pauses: a paid attempt is not thrown away in one key press.
+        if (root?.GamePartObject is { ActiveInHierarchy: true })
+            GamePart.Instance?.OpenPause();
     }
 
     private static void ToggleMusic()

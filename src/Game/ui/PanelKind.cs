@@ -25,4 +25,6 @@ public enum PanelKind
     Network,
     HowToPlay,
     Setting,
+    /// <summary>The pause during a question: resume, or leave the attempt after one question.</summary>
+    Pause,
 }

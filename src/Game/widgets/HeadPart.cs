@@ -119,6 +119,8 @@ public sealed partial class HeadPart : Component
         }
         else if (_Type == SettingType.Game)
         {
+            // The quiz's own header pauses a question under way instead of leaving it.
+            if (GamePart.Instance is { } quiz && quiz._Head == this && quiz.OpenPause()) return;
             root?.ShowHomePart();
             root?.GamePartObject?.SetActive(false);
         }
