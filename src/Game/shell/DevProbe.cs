@@ -77,6 +77,11 @@ public sealed class DevProbe : Component
                 Quiz.GamePart.Instance?.OnClickHeartButton();
                 Next(now);
                 break;
+            case 2 when Script is "pause" or "pause-ask" && KeyboardShortcuts.TopPanel() is { } offer:
+                // A gift that came up over the question is put away first.
+                if (!offer.OnBack()) offer.HidePanel();
+                _stepAt = now;
+                break;
             case 2 when Script is "pause" or "pause-ask" && Quiz.GameAnswerPart.Instance is { isClick: true } && now - _stepAt > 0.5:
                 // Esc on an armed question: the pause panel over the held clock.
                 if (Quiz.GamePart.Instance?.OpenPause() == true) Mark("paused");

@@ -12,7 +12,7 @@ namespace Lantern.Game.Tests.Flows;
 /// <summary>The heart spent in play comes back three hours later, in the same run or the next one.</summary>
 public sealed class HeartReturnFlowTests
 {
-    /// <summary>Plays Play → quiz → wrong → spend the heart, then Esc back home; returns when the heart went.</summary>
+    /// <summary>Plays Play → quiz → wrong → spend the heart, then leaves for home through the pause panel; returns when the heart went.</summary>
     private static DateTime SpendTheHeartAndGoHome(FlowRig rig)
     {
         rig.Game.ClickButton("PlayButton");
@@ -25,7 +25,7 @@ public sealed class HeartReturnFlowTests
         rig.WaitFor(() => rig.Data.Heart == 0, "the heart is spent");
         var spent = rig.Game.Clock.Now;
         rig.Armed();
-        rig.Game.PressKey(Key.Escape); // the game screen goes home
+        rig.Game.LeaveQuestion();
         Assert.True(rig.Game.IsVisible(rig.Game.Home.PlayButton!));
         return spent;
     }

@@ -1,4 +1,5 @@
 using Lantern.Game.Panels.Outcome;
+using Lantern.Game.Panels.System;
 using Lantern.Game.State;
 
 namespace Lantern.Game.Tests.Flows;
@@ -50,11 +51,17 @@ public sealed class LedgerAudit : IDisposable
 
     public int WonLevels => _data.GameLevel - _startLevel;
 
-    /// <summary>Called by the player after each step: the failure panel ends an attempt.</summary>
+    /// <summary>
+    /// Called by the player after each step: the failure panel ends an attempt, and so does a
+    /// Yes to the pause panel's leave question (asked the step before, the attempt no longer paid).
+    /// </summary>
     public void Observe()
     {
-        if (FailPanelUp()) _attemptEnded = true;
+        if (FailPanelUp() || _leaveAsked && !_data.IsLevelPaid) _attemptEnded = true;
+        _leaveAsked = PausePanel.Instance is { IsAsking: true, IsShown: true };
     }
+
+    private bool _leaveAsked;
 
     /// <summary>The totals after a level (or at any moment): nothing paid beyond what the rules allow.</summary>
     public void CheckTotals()
@@ -108,7 +115,8 @@ public sealed class LedgerAudit : IDisposable
     }
 
     // A second charge for one attempt is the fault: between two charges the level must have been
-    // won (a new level number) or given up (the failure panel, which is where play-again is paid).
+    // won (a new level number) or given up (the failure panel, which is where play-again is paid,
+    // or leaving from the pause panel).
     private void CheckEntryCharge(LedgerEntry e)
     {
         var ended = _attemptEnded || FailPanelUp() || _data.GameLevel != _chargedLevel;

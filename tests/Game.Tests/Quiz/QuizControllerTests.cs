@@ -349,7 +349,7 @@ public sealed class QuizControllerTests
         quiz.Start(0);
         quiz.Host.StepSeconds(1f);
 
-        quiz.Host.PressKey(Lantern.Engine.Input.Key.Escape);
+        quiz.Host.LeaveQuestion();
         Assert.False(quiz.Game.Node.ActiveSelf);
         quiz.Host.StepSeconds(4f);
         Assert.False(quiz.Board.isClick);
@@ -370,7 +370,7 @@ public sealed class QuizControllerTests
         using var quiz = new QuizHost();
         quiz.StartArmed(0);
         quiz.Clock.LeftTime = 1f;
-        quiz.Host.PressKey(Lantern.Engine.Input.Key.Escape);
+        quiz.Host.LeaveQuestion();
 
         quiz.Start(0);
         quiz.Host.StepSeconds(3f);

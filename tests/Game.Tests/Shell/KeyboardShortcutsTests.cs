@@ -45,7 +45,7 @@ public sealed class KeyboardShortcutsTests
     }
 
     [Fact]
-    public void Esc_in_the_game_screen_goes_home()
+    public void Esc_in_the_game_screen_pauses_and_goes_home_only_through_the_pause_panel()
     {
         using var game = new GameTestHost();
         game.EnterHome();
@@ -53,7 +53,13 @@ public sealed class KeyboardShortcutsTests
         game.Main.GamePartObject!.SetActive(true);
 
         game.PressKey(Key.Escape);
+        Assert.True(game.Main.GamePartObject.ActiveSelf);
+        Assert.Same(Lantern.Game.Panels.System.PausePanel.Instance, KeyboardShortcuts.TopPanel());
+        Assert.False(game.IsVisible(game.Home.PlayButton!));
 
+        game.Settle(0.7f);
+        game.ClickButton("HomeButton");
+        game.ClickButton("YesButton");
         Assert.False(game.Main.GamePartObject.ActiveSelf);
         Assert.True(game.IsVisible(game.Home.PlayButton!));
     }

@@ -53,21 +53,28 @@ public sealed class PlayThroughTests
     }
 
     [Fact]
-    public void Esc_during_a_question_goes_home_and_Play_then_goes_on_with_the_attempt_already_granted()
+    public void Esc_during_a_question_pauses_it_and_leaving_for_home_ends_the_free_first_attempt()
     {
         using var game = new GameTestHost();
         StartFirstQuestion(game);
-
-        game.PressKey(Key.Escape);
-
-        Assert.False(game.Main.GamePartObject!.ActiveSelf);
-        Assert.True(game.IsVisible(game.Home.PlayButton!));
-        // The free first attempt is not over: no price is shown and none is taken.
-        Assert.False(game.IsVisible(game.Home._CoinText!));
         var coins = game.Data.Coin;
+
+        // Esc twice: paused, then the same free attempt goes on.
+        game.PressKey(Key.Escape);
+        Assert.True(game.Main.GamePartObject!.ActiveSelf);
+        game.PressKey(Key.Escape);
+        Assert.Null(KeyboardShortcuts.TopPanel());
+        Assert.True(game.Data.IsLevelPaid);
+
+        game.LeaveQuestion();
+        Assert.False(game.Main.GamePartObject.ActiveSelf);
+        Assert.True(game.IsVisible(game.Home.PlayButton!));
+        // Left on purpose: the next Play is a new attempt, and it shows and takes the price.
+        Assert.False(game.Data.IsLevelPaid);
+        Assert.True(game.IsVisible(game.Home._CoinText!));
         game.PressKey(Key.Enter);
-        Assert.Equal(coins, game.Data.Coin);
         game.StepUntil(() => GameLevelPanel.Instance is { isClickLevel: true } p && p.Node.ActiveInHierarchy, "the level panel");
+        Assert.Equal(coins - game.Data.LevelPrice, game.Data.Coin);
         Assert.Equal(0, game.Main.orderNumber);
     }
 }

@@ -142,6 +142,15 @@ public sealed class GameTestHost : IDisposable
 
     public void PressKey(Key key) => Host.PressKey(key);
 
+    /// <summary>Leaves the question on screen as a player does: Esc pauses, then home and yes on the pause panel.</summary>
+    public void LeaveQuestion()
+    {
+        PressKey(Key.Escape);
+        Settle(0.7f);
+        ClickButton("HomeButton");
+        ClickButton("YesButton");
+    }
+
     // ---- reading the screen ----------------------------------------------------------------
 
     public List<string> VisibleTexts() => Host.VisibleTexts();
