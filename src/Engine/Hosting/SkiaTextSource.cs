@@ -31,9 +31,12 @@ public sealed class SkiaTextSource : ITextSource, IDisposable
 
     public (float Width, float Height, int Lines) Measure(in TextRequest request)
     {
+        if (_memo.TryGetSize(request, out var known)) return known;
         var scale = request.PixelScale > 0f ? request.PixelScale : 1f;
         var m = Cache.Measure(request.Text, StyleOf(request), scale);
-        return (m.Width / scale, m.Height / scale, m.LineCount);
+        var size = (m.Width / scale, m.Height / scale, m.LineCount);
+        _memo.AddSize(request, size);
+        return size;
     }
 
     private static TextStyle StyleOf(in TextRequest r) => new()

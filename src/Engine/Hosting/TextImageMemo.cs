@@ -12,6 +12,7 @@ internal sealed class TextImageMemo
     public const int Capacity = 256;
 
     private readonly Dictionary<TextRequest, TextImage> _images = new(Capacity);
+    private readonly Dictionary<TextRequest, (float Width, float Height, int Lines)> _sizes = new(Capacity);
 
     public bool TryGet(in TextRequest request, out TextImage image) => _images.TryGetValue(request, out image!);
 
@@ -19,6 +20,14 @@ internal sealed class TextImageMemo
     {
         if (_images.Count >= Capacity) _images.Clear();
         _images[request] = image;
+    }
+
+    public bool TryGetSize(in TextRequest request, out (float Width, float Height, int Lines) size) => _sizes.TryGetValue(request, out size);
+
+    public void AddSize(in TextRequest request, (float Width, float Height, int Lines) size)
+    {
+        if (_sizes.Count >= Capacity) _sizes.Clear();
+        _sizes[request] = size;
     }
 
     public void Clear() => _images.Clear();

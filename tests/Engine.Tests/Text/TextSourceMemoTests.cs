@@ -17,10 +17,14 @@ public class TextSourceMemoTests(TextFixture fx) : IClassFixture<TextFixture>
         foreach (var source in sources)
         {
             var first = source.Render(Request("12"));
+            var size = source.Measure(Request("12"));
             source.Render(Request("11"));
+            source.Measure(Request("11"));
             var before = GC.GetAllocatedBytesForCurrentThread();
             var again = source.Render(Request("12"));
+            var sizeAgain = source.Measure(Request("12"));
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(size, sizeAgain);
             Assert.Same(first, again);
             Assert.NotSame(first, source.Render(Request("12", scale: 2f)));
             Assert.NotSame(first, source.Render(Request("12", red: 0)));
