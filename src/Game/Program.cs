@@ -165,6 +165,13 @@ public static class Program
             : "-";
         err.WriteLine($"timings: first frame {probe.FirstFrameMs:F0} ms, shown {shown} ms, home {probe.HomeMs:F0} ms after start (main at unix ms {mainAt})");
         err.WriteLine($"timings: rss {Environment.WorkingSet / 1048576.0:F1} MB at exit, {GC.CollectionCount(0)} gen-0 collections");
+        if (probe.SteadyAllocated >= 0)
+        {
+            var seconds = (sinceStart.Elapsed.TotalMilliseconds - probe.SteadyAtMs) / 1000;
+            var bytes = GC.GetTotalAllocatedBytes(precise: true) - probe.SteadyAllocated;
+            var main = GC.GetAllocatedBytesForCurrentThread() - probe.SteadyMainThreadAllocated;
+            err.WriteLine($"timings: from 3 s after home, {seconds:F1} s: {bytes} B allocated by all threads ({bytes / seconds:F0} B/s; main thread {main} B), {GC.CollectionCount(0) - probe.SteadyGen0} gen-0 collections");
+        }
         if (host == null || probe.HomeFrame < 0) return;
         var afterHome = host.FrameTimes.Skip((int)probe.HomeFrame).Select(f => f.FrameMs).ToList();
         if (afterHome.Count > 0)

@@ -24,6 +24,12 @@ public sealed class DevProbe : Component
     public double HomeMs { get; private set; } = -1;
     public long HomeFrame { get; private set; } = -1;
 
+    /// <summary>All threads' allocated bytes and the wall time three seconds after home, to give the steady rate.</summary>
+    public long SteadyAllocated { get; private set; } = -1;
+    public double SteadyAtMs { get; private set; }
+    public int SteadyGen0 { get; private set; }
+    public long SteadyMainThreadAllocated { get; private set; }
+
     protected override void Update()
     {
         if (FirstFrameMs < 0) FirstFrameMs = Elapsed();
@@ -37,6 +43,13 @@ public sealed class DevProbe : Component
         }
         if (HomeMs < 0) return;
         var now = World.Time.Time;
+        if (SteadyAllocated < 0 && Elapsed() - HomeMs > 3000)
+        {
+            SteadyAtMs = Elapsed();
+            SteadyGen0 = GC.CollectionCount(0);
+            SteadyAllocated = GC.GetTotalAllocatedBytes(precise: false);
+            SteadyMainThreadAllocated = GC.GetAllocatedBytesForCurrentThread();
+        }
         switch (_step)
         {
             case 0 when Script == "tip":
