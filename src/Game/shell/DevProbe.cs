@@ -47,7 +47,7 @@ public sealed class DevProbe : Component
         {
             SteadyAtMs = Elapsed();
             SteadyGen0 = GC.CollectionCount(0);
-            SteadyAllocated = GC.GetTotalAllocatedBytes(precise: false);
+            SteadyAllocated = GC.GetTotalAllocatedBytes(precise: true);
             SteadyMainThreadAllocated = GC.GetAllocatedBytesForCurrentThread();
         }
         switch (_step)
