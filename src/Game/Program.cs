@@ -185,10 +185,12 @@ public static class Program
         err.WriteLine($"timings: rss {Environment.WorkingSet / 1048576.0:F1} MB at exit, {GC.CollectionCount(0)} gen-0 collections");
         if (probe.SteadyAllocated >= 0)
         {
-            var seconds = (sinceStart.Elapsed.TotalMilliseconds - probe.SteadyAtMs) / 1000;
-            var bytes = GC.GetTotalAllocatedBytes(precise: true) - probe.SteadyAllocated;
-            var main = GC.GetAllocatedBytesForCurrentThread() - probe.SteadyMainThreadAllocated;
-            err.WriteLine($"timings: from 3 s after home, {seconds:F1} s: {bytes} B allocated by all threads ({bytes / seconds:F0} B/s; main thread {main} B), {GC.CollectionCount(0) - probe.SteadyGen0} gen-0 collections");
+            // Up to the last frame; all threads' figure leaves out each thread's open allocation context (some KB).
+            var seconds = (probe.LastAtMs - probe.SteadyAtMs) / 1000;
+            var bytes = probe.LastAllocated - probe.SteadyAllocated;
+            var main = probe.LastMainThreadAllocated - probe.SteadyMainThreadAllocated;
+            err.WriteLine($"timings: from 3 s after home to the last frame, {seconds:F1} s: {bytes} B allocated by all threads ({bytes / seconds:F0} B/s), " +
+                $"main thread {main} B ({main / seconds:F0} B/s), {probe.LastGen0 - probe.SteadyGen0} gen-0 collections");
         }
         if (host == null || probe.HomeFrame < 0) return;
         var afterHome = host.FrameTimes.Skip((int)probe.HomeFrame).Select(f => f.FrameMs).ToList();

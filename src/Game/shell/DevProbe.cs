@@ -30,6 +30,12 @@ public sealed class DevProbe : Component
     public int SteadyGen0 { get; private set; }
     public long SteadyMainThreadAllocated { get; private set; }
 
+    /// <summary>The same figures at the last frame, so the rate leaves out what quitting does.</summary>
+    public long LastAllocated { get; private set; }
+    public long LastMainThreadAllocated { get; private set; }
+    public double LastAtMs { get; private set; }
+    public int LastGen0 { get; private set; }
+
     protected override void Update()
     {
         if (FirstFrameMs < 0) FirstFrameMs = Elapsed();
@@ -47,8 +53,15 @@ public sealed class DevProbe : Component
         {
             SteadyAtMs = Elapsed();
             SteadyGen0 = GC.CollectionCount(0);
-            SteadyAllocated = GC.GetTotalAllocatedBytes(precise: true);
+            SteadyAllocated = GC.GetTotalAllocatedBytes(precise: false);
             SteadyMainThreadAllocated = GC.GetAllocatedBytesForCurrentThread();
+        }
+        if (SteadyAllocated >= 0)
+        {
+            LastAtMs = Elapsed();
+            LastGen0 = GC.CollectionCount(0);
+            LastAllocated = GC.GetTotalAllocatedBytes(precise: false);
+            LastMainThreadAllocated = GC.GetAllocatedBytesForCurrentThread();
         }
         switch (_step)
         {

@@ -242,5 +242,14 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - start);
         Assert.Equal(PreferenceFile.Serialize(values), bytes.ToArray());
         Assert.Equal(2, PreferenceFile.Parse(bytes.ToArray())["a"].Int);
+
+        // Writing a file of a save's size makes no buffer per write (it was 4 KB a write, two writes a save).
+        var path = Path.Combine(_folder.Path, "durable.json");
+        var content = new byte[2500];
+        DurableFile.Write(path, content);
+        var written = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++) DurableFile.Write(path, content);
+        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - written) / 10, 0, 1024);
+        Assert.Equal(content, File.ReadAllBytes(path));
     }
 }
