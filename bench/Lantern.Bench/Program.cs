@@ -19,7 +19,7 @@ public static class Program
             return WindowRun.Run(frames);
         }
         if (args.Contains("--alloc-probe")) return AllocationProbe.Run();
-        if (args.Contains("--game")) return GameFrameRun.Run(args.Contains("--sample"));
+        if (args.Contains("--game")) return GameFrameRun.Run(args.Contains("--sample"), windowSources: args.Contains("--window-sources"));
         var soak = Array.IndexOf(args, "--greedy-soak");
         if (soak >= 0)
         {

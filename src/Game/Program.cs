@@ -54,7 +54,11 @@ public static class Program
         var mainThread = new MainThreadQueue();
         using var platformLog = new PlatformLog(folders.Writable, mainThread: mainThread);
         Log.Platform = platformLog;
+        var phases = new List<(string, double)>();
+        void Phase(string name) => phases.Add((name, sinceStart.Elapsed.TotalMilliseconds));
+        Phase("log");
         var prefs = new PreferenceStore(folders.Writable, platformLog);
+        Phase("prefs");
         GamePlatform.Folders = folders;
         GamePlatform.Prefs = prefs;
         GamePlatform.MainThread = mainThread;
@@ -68,9 +72,11 @@ public static class Program
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var svg = new SvgCache(new SvgRasterizer(platformLog.Warning), disk: new SvgDiskCache(Path.Combine(folders.Writable, "art-cache"), platformLog.Warning));
         using var fonts = FontLibrary.LoadDefault(platformLog.Warning);
+        Phase("fonts");
         using var text = new SkiaTextSource(fonts);
         var art = new SvgArtSource(svg);
         using var audio = AudioSystems.Create(Path.Combine(assets, "sounds"), platformLog, cmd.Headless);
+        Phase("audio");
         GamePlatform.Music = audio.Music;
         GamePlatform.Sound = audio.Sounds;
 
@@ -86,22 +92,26 @@ public static class Program
 
         LoadHomePart.SecondsSinceProcessStart = () => sinceStart.Elapsed.TotalSeconds + (beforeMain.IsCompletedSuccessfully ? beforeMain.Result : 0);
         var pump = new FramePump { MainThread = mainThread };
-        GameScene.Build(world, audio, pump);
         // The developer probe rides along only when a developer flag asks for it.
-        var probe = script != null || timings
+        DevProbe? AddProbe() => script != null || timings
             ? new Node("DevProbe", world.Root).AddComponent(new DevProbe { Script = script ?? "home", SinceStart = sinceStart })
             : null;
 
         if (headless != null)
         {
+            GameScene.Build(world, audio, pump);
+            var headlessProbe = AddProbe();
             System.Console.Error.WriteLine("--headless runs the scene without a window");
             headless.Step(Math.Max(1, cmd.Frames));
             world.RaiseQuitting();
             prefs.Flush();
-            if (timings && probe != null) PrintTimings(probe, null, sinceStart);
+            if (timings && headlessProbe != null) PrintTimings(headlessProbe, null, sinceStart);
             return 0;
         }
 
+        // Opening the window and building the scene take 0.1-0.2 s each: the scene is built on a
+        // worker meanwhile (building draws nothing and the world runs no frame until it is done).
+        var building = Task.Run(() => GameScene.Build(world, audio, pump));
         var options = new HostOptions { Title = "Lantern Quiz", Frames = cmd.Frames, ScreenshotPath = cmd.Screenshot };
         if (window is var (w, h))
         {
@@ -113,8 +123,16 @@ public static class Program
         host.RecordFrameTimes = timings;
         host.Saving += () => prefs.Flush();
         host.Open();
+        Phase("window");
+        building.GetAwaiter().GetResult();
+        Phase("scene");
+        var probe = AddProbe();
         host.Run(art, text, Palette.Night);
-        if (timings && probe != null) PrintTimings(probe, host, sinceStart);
+        if (timings && probe != null)
+        {
+            System.Console.Error.WriteLine("timings: start-up phases (ms since Main): " + string.Join(", ", phases.Select(p => $"{p.Item1} {p.Item2:F0}")));
+            PrintTimings(probe, host, sinceStart);
+        }
         return 0;
     }
 
@@ -165,6 +183,15 @@ public static class Program
             : "-";
         err.WriteLine($"timings: first frame {probe.FirstFrameMs:F0} ms, shown {shown} ms, home {probe.HomeMs:F0} ms after start (main at unix ms {mainAt})");
         err.WriteLine($"timings: rss {Environment.WorkingSet / 1048576.0:F1} MB at exit, {GC.CollectionCount(0)} gen-0 collections");
+        if (probe.SteadyAllocated >= 0)
+        {
+            // Up to the last frame; all threads' figure leaves out each thread's open allocation context (some KB).
+            var seconds = (probe.LastAtMs - probe.SteadyAtMs) / 1000;
+            var bytes = probe.LastAllocated - probe.SteadyAllocated;
+            var main = probe.LastMainThreadAllocated - probe.SteadyMainThreadAllocated;
+            err.WriteLine($"timings: from 3 s after home to the last frame, {seconds:F1} s: {bytes} B allocated by all threads ({bytes / seconds:F0} B/s), " +
+                $"main thread {main} B ({main / seconds:F0} B/s), {probe.LastGen0 - probe.SteadyGen0} gen-0 collections");
+        }
         if (host == null || probe.HomeFrame < 0) return;
         var afterHome = host.FrameTimes.Skip((int)probe.HomeFrame).Select(f => f.FrameMs).ToList();
         if (afterHome.Count > 0)

@@ -10,10 +10,15 @@ public sealed class ApproxTextSource : ITextSource
 {
     private static readonly RasterImage Pixel = new(1, 1, new byte[] { 255, 255, 255, 255 });
 
+    private readonly TextImageMemo _memo = new();
+
     public TextImage Render(in TextRequest request)
     {
+        if (_memo.TryGet(request, out var known)) return known;
         var (w, h, lines) = Measure(request);
-        return new TextImage(Pixel, w, h, lines);
+        var image = new TextImage(Pixel, w, h, lines);
+        _memo.Add(request, image);
+        return image;
     }
 
     public (float Width, float Height, int Lines) Measure(in TextRequest request)

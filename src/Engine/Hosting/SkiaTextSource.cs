@@ -7,27 +7,36 @@ namespace Lantern.Engine.Hosting;
 public sealed class SkiaTextSource : ITextSource, IDisposable
 {
     private readonly TextRasterizer _rasterizer;
+    private readonly TextImageMemo _memo = new();
 
     public SkiaTextSource(FontLibrary fonts, long byteBudget = TextCache.DefaultByteBudget)
     {
         _rasterizer = new TextRasterizer(fonts);
         Cache = new TextCache(_rasterizer, byteBudget);
+        // The memo must not keep images alive that the cache's budget let go.
+        Cache.Evicted += _ => _memo.Clear();
     }
 
     public TextCache Cache { get; }
 
     public TextImage Render(in TextRequest request)
     {
+        if (_memo.TryGet(request, out var known)) return known;
         var scale = request.PixelScale > 0f ? request.PixelScale : 1f;
         var rendered = Cache.Get(request.Text, StyleOf(request), scale);
-        return new TextImage(rendered.Image, rendered.Image.Width / scale, rendered.Image.Height / scale, rendered.Metrics.LineCount);
+        var image = new TextImage(rendered.Image, rendered.Image.Width / scale, rendered.Image.Height / scale, rendered.Metrics.LineCount);
+        _memo.Add(request, image);
+        return image;
     }
 
     public (float Width, float Height, int Lines) Measure(in TextRequest request)
     {
+        if (_memo.TryGetSize(request, out var known)) return known;
         var scale = request.PixelScale > 0f ? request.PixelScale : 1f;
         var m = Cache.Measure(request.Text, StyleOf(request), scale);
-        return (m.Width / scale, m.Height / scale, m.LineCount);
+        var size = (m.Width / scale, m.Height / scale, m.LineCount);
+        _memo.AddSize(request, size);
+        return size;
     }
 
     private static TextStyle StyleOf(in TextRequest r) => new()

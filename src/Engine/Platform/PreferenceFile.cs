@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
@@ -18,51 +19,76 @@ internal static class PreferenceFile
     private const int FormatWithoutHash = 1;
     private const string HashKey = "sha256";
 
-    public static byte[] Serialize(IReadOnlyDictionary<string, PreferenceValue> values)
+    public static byte[] Serialize(Dictionary<string, PreferenceValue> values) => new Writer().Write(values).ToArray();
+
+    /// <summary>
+    /// Serialises into buffers it keeps, so a store that saves every second makes no garbage.
+    /// One writer serves one thread at a time; what <see cref="Write"/> returns is valid until its next call.
+    /// </summary>
+    internal sealed class Writer
     {
-        var valuesJson = SerializeValues(values);
-        using var buffer = new MemoryStream(valuesJson.Length + 128);
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        private static readonly JsonWriterOptions Options = new() { Indented = true };
+        private readonly ArrayBufferWriter<byte> _values = new(1024);
+        private readonly ArrayBufferWriter<byte> _file = new(1024);
+        private readonly Utf8JsonWriter _valuesJson;
+        private readonly Utf8JsonWriter _fileJson;
+
+        public Writer()
         {
-            json.WriteStartObject();
-            json.WriteNumber("format", Format);
-            json.WriteString(HashKey, Hash(valuesJson));
-            json.WritePropertyName("values");
-            json.WriteRawValue(valuesJson, skipInputValidation: true);
-            json.WriteEndObject();
+            _valuesJson = new Utf8JsonWriter(_values, Options);
+            _fileJson = new Utf8JsonWriter(_file, Options);
         }
-        return buffer.ToArray();
+
+        public ReadOnlyMemory<byte> Write(Dictionary<string, PreferenceValue> values)
+        {
+            _values.ResetWrittenCount();
+            _valuesJson.Reset(_values);
+            WriteValues(_valuesJson, values);
+            var valuesJson = _values.WrittenSpan;
+
+            Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+            SHA256.HashData(valuesJson, hash);
+            Span<char> hex = stackalloc char[SHA256.HashSizeInBytes * 2];
+            Convert.TryToHexStringLower(hash, hex, out _);
+
+            _file.ResetWrittenCount();
+            _fileJson.Reset(_file);
+            _fileJson.WriteStartObject();
+            _fileJson.WriteNumber("format", Format);
+            _fileJson.WriteString(HashKey, hex);
+            _fileJson.WritePropertyName("values");
+            _fileJson.WriteRawValue(valuesJson, skipInputValidation: true);
+            _fileJson.WriteEndObject();
+            _fileJson.Flush();
+            return _file.WrittenMemory;
+        }
     }
 
-    private static byte[] SerializeValues(IReadOnlyDictionary<string, PreferenceValue> values)
+    private static void WriteValues(Utf8JsonWriter json, Dictionary<string, PreferenceValue> values)
     {
-        using var buffer = new MemoryStream(64 + values.Count * 32);
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        json.WriteStartObject();
+        foreach (var (key, value) in values)
         {
-            json.WriteStartObject();
-            foreach (var (key, value) in values)
+            json.WriteStartObject(key);
+            switch (value.Kind)
             {
-                json.WriteStartObject(key);
-                switch (value.Kind)
-                {
-                    case PreferenceKind.Int:
-                        json.WriteNumber("int", value.Int);
-                        break;
-                    case PreferenceKind.Float when float.IsFinite(value.Float):
-                        json.WriteNumber("float", value.Float);
-                        break;
-                    case PreferenceKind.Float:
-                        json.WriteString("float", value.Float.ToString(CultureInfo.InvariantCulture));
-                        break;
-                    default:
-                        json.WriteString("text", value.Text);
-                        break;
-                }
-                json.WriteEndObject();
+                case PreferenceKind.Int:
+                    json.WriteNumber("int", value.Int);
+                    break;
+                case PreferenceKind.Float when float.IsFinite(value.Float):
+                    json.WriteNumber("float", value.Float);
+                    break;
+                case PreferenceKind.Float:
+                    json.WriteString("float", value.Float.ToString(CultureInfo.InvariantCulture));
+                    break;
+                default:
+                    json.WriteString("text", value.Text);
+                    break;
             }
             json.WriteEndObject();
         }
-        return buffer.ToArray();
+        json.WriteEndObject();
+        json.Flush();
     }
 
     private static string Hash(ReadOnlySpan<byte> valuesJson) => Convert.ToHexStringLower(SHA256.HashData(valuesJson));

@@ -6,13 +6,13 @@ namespace Lantern.Engine.Platform;
 /// last save beside it ("prefs.json.last") to restore when the file is found damaged.
 /// </summary>
 /// <remarks>
-/// Reads and writes touch only memory. <see cref="Save"/> serialises a snapshot on the caller's
-/// thread (microseconds) and hands it to one background writer, which replaces the file durably
-/// (<see cref="DurableFile"/>). Snapshots are written in order; when several wait, only the newest
-/// is written. The host calls <see cref="Tick"/> every frame, so an unsaved write reaches the disk
+/// Reads and writes touch only memory. <see cref="Save"/> only wakes one background writer, which
+/// serialises the values under the store's lock (microseconds, into buffers it keeps, so the
+/// once-a-second saves make no garbage) and replaces the file durably (<see cref="DurableFile"/>).
+/// Saves are written in order; when several wait, only the newest values are written. The host calls <see cref="Tick"/> every frame, so an unsaved write reaches the disk
 /// within a second, and <see cref="Flush"/> on pause and quit.
 /// </remarks>
-public sealed class PreferenceStore
+public sealed class PreferenceStore : IThreadPoolWorkItem
 {
     public const string FileName = "prefs.json";
 
@@ -28,14 +28,14 @@ public sealed class PreferenceStore
     private readonly object _gate = new();
     private readonly Dictionary<string, PreferenceValue> _values;
     private readonly PlatformLog _log;
-    private readonly Action<string, byte[]> _writeFile;
+    private readonly Action<string, ReadOnlyMemory<byte>> _writeFile;
+    private readonly PreferenceFile.Writer _serializer = new();
     private readonly string _path;
     private long _changes;
     private long _queuedChanges;
     private long _writtenChanges;
     private double? _dirtySince;
-    private byte[]? _pendingSnapshot;
-    private long _pendingChanges;
+    private bool _pending;
     private bool _writerRunning;
     private bool _lastWriteFailed;
     private bool _copyFailed;
@@ -45,7 +45,7 @@ public sealed class PreferenceStore
     {
     }
 
-    internal PreferenceStore(string folder, PlatformLog log, Func<DateTime>? now, Action<string, byte[]>? writeFile)
+    internal PreferenceStore(string folder, PlatformLog log, Func<DateTime>? now, Action<string, ReadOnlyMemory<byte>>? writeFile)
     {
         _log = log;
         _writeFile = writeFile ?? DurableWrite;
@@ -112,14 +112,17 @@ public sealed class PreferenceStore
             _dirtySince = null;
             if (_changes == _queuedChanges)
                 return;
-            _pendingSnapshot = PreferenceFile.Serialize(_values);
-            _pendingChanges = _queuedChanges = _changes;
+            _queuedChanges = _changes;
+            _pending = true;
             if (_writerRunning)
                 return;
             _writerRunning = true;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(static store => store.RunWriter(), this, preferLocal: false);
+        // The store is its own work item: queuing it allocates nothing.
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
+
+    void IThreadPoolWorkItem.Execute() => RunWriter();
 
     /// <summary>Called by the host every frame: saves once a write has waited <see cref="AutoSaveDelaySeconds"/>.</summary>
     public void Tick(double nowSeconds)
@@ -189,19 +192,20 @@ public sealed class PreferenceStore
     {
         while (true)
         {
-            byte[] snapshot;
+            ReadOnlyMemory<byte> snapshot;
             long changes;
             lock (_gate)
             {
-                if (_pendingSnapshot is null)
+                if (!_pending)
                 {
                     _writerRunning = false;
                     Monitor.PulseAll(_gate);
                     return;
                 }
-                snapshot = _pendingSnapshot;
-                changes = _pendingChanges;
-                _pendingSnapshot = null;
+                _pending = false;
+                // The values as they are now, newer than the Save that woke the writer when sets came since.
+                snapshot = _serializer.Write(_values);
+                changes = _changes;
             }
             Exception? failure = null;
             try
@@ -221,7 +225,7 @@ public sealed class PreferenceStore
                     continue;
                 }
                 // Leave the store dirty so the next Tick tries again; report only the first failure in a row.
-                if (_pendingSnapshot is null && _queuedChanges == changes)
+                if (!_pending && _queuedChanges <= changes)
                     _queuedChanges = -1;
                 if (_lastWriteFailed)
                     continue;
@@ -232,13 +236,13 @@ public sealed class PreferenceStore
     }
 
     // The file first, then its copy: a kill between the two leaves the file new and the copy one save older.
-    private void DurableWrite(string path, byte[] content)
+    private void DurableWrite(string path, ReadOnlyMemory<byte> content)
     {
-        DurableFile.Write(path, content, TempPath(path));
+        DurableFile.Write(path, content.Span, TempPath(path));
         var copy = CopyPath(path);
         try
         {
-            DurableFile.Write(copy, content, TempPath(copy));
+            DurableFile.Write(copy, content.Span, TempPath(copy));
             _copyFailed = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

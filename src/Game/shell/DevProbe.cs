@@ -24,6 +24,18 @@ public sealed class DevProbe : Component
     public double HomeMs { get; private set; } = -1;
     public long HomeFrame { get; private set; } = -1;
 
+    /// <summary>All threads' allocated bytes and the wall time three seconds after home, to give the steady rate.</summary>
+    public long SteadyAllocated { get; private set; } = -1;
+    public double SteadyAtMs { get; private set; }
+    public int SteadyGen0 { get; private set; }
+    public long SteadyMainThreadAllocated { get; private set; }
+
+    /// <summary>The same figures at the last frame, so the rate leaves out what quitting does.</summary>
+    public long LastAllocated { get; private set; }
+    public long LastMainThreadAllocated { get; private set; }
+    public double LastAtMs { get; private set; }
+    public int LastGen0 { get; private set; }
+
     protected override void Update()
     {
         if (FirstFrameMs < 0) FirstFrameMs = Elapsed();
@@ -37,6 +49,20 @@ public sealed class DevProbe : Component
         }
         if (HomeMs < 0) return;
         var now = World.Time.Time;
+        if (SteadyAllocated < 0 && Elapsed() - HomeMs > 3000)
+        {
+            SteadyAtMs = Elapsed();
+            SteadyGen0 = GC.CollectionCount(0);
+            SteadyAllocated = GC.GetTotalAllocatedBytes(precise: false);
+            SteadyMainThreadAllocated = GC.GetAllocatedBytesForCurrentThread();
+        }
+        if (SteadyAllocated >= 0)
+        {
+            LastAtMs = Elapsed();
+            LastGen0 = GC.CollectionCount(0);
+            LastAllocated = GC.GetTotalAllocatedBytes(precise: false);
+            LastMainThreadAllocated = GC.GetAllocatedBytesForCurrentThread();
+        }
         switch (_step)
         {
             case 0 when Script == "tip":

@@ -111,6 +111,10 @@ public sealed partial class GlobalController
     private void ScheduleOnlineTick()
     {
         if (Node.World == null || IsDestroyed) return;
-        Invoke(OnCumulativeOnlineTimeLogic, 1f);
+        // One delegate for every tick: a method group made anew each second would be garbage.
+        _onlineTick ??= OnCumulativeOnlineTimeLogic;
+        Invoke(_onlineTick, 1f);
     }
+
+    private Action? _onlineTick;
 }

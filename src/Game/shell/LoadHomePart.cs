@@ -46,6 +46,12 @@ public sealed class LoadHomePart : Component
     public const float LoadingIconY = 60f;
 
     private bool _homeEntered;
+    // With the process clock, the first bar also ends by it: slow first frames (each step is capped
+    // at 0.1 s) must not stretch it past two seconds after start.
+    private Func<double>? _processClock;
+    private double _barEndsAt = -1;
+    private Tween? _barTween;
+    private Tween? _iconTween;
     private bool _paying;
 
     public static LoadHomePart? Instance => GameContext.Current.Get<LoadHomePart>();
@@ -117,16 +123,20 @@ public sealed class LoadHomePart : Component
         BookButton?.SetActive(false);
         _HeadPart?.SetActive(false);
 
-        var seconds = LoadingSeconds;
         if (SecondsSinceProcessStart is { } since)
         {
             SecondsSinceProcessStart = null;
-            seconds = Math.Max(MinLoadingSeconds, LoadingSeconds - (float)since());
+            _processClock = since;
+            _barEndsAt = Math.Max(since() + MinLoadingSeconds, LoadingSeconds);
         }
+        // A showing again before that end (the scene starts it more than once) keeps the same end.
+        var seconds = _barEndsAt >= 0 && _processClock != null
+            ? (float)Math.Max(MinLoadingSeconds, _barEndsAt - _processClock())
+            : LoadingSeconds;
         if (LoadingImage != null)
         {
             LoadingImage.LocalPosition = new System.Numerics.Vector3(Lantern.Game.UI.LayoutDirection.X(-LoadingIconX), LoadingIconY, 0f);
-            LoadingImage.TweenLocalMoveX(Lantern.Game.UI.LayoutDirection.X(LoadingIconX), seconds);
+            _iconTween = LoadingImage.TweenLocalMoveX(Lantern.Game.UI.LayoutDirection.X(LoadingIconX), seconds);
         }
         if (LoadingSlider == null)
         {
@@ -134,8 +144,16 @@ public sealed class LoadHomePart : Component
             return;
         }
         LoadingSlider.Value = 0f;
-        LoadingSlider.Node.TweenTo(() => LoadingSlider.Value, v => LoadingSlider.Value = v, 1f, seconds)
+        _barTween = LoadingSlider.Node.TweenTo(() => LoadingSlider.Value, v => LoadingSlider.Value = v, 1f, seconds)
             .OnComplete(CheckIfEnterHome);
+    }
+
+    protected override void Update()
+    {
+        if (_barEndsAt < 0 || _processClock == null || _processClock() < _barEndsAt) return;
+        _barEndsAt = -1;
+        if (_iconTween is { IsAlive: true, IsComplete: false }) _iconTween.Complete();
+        if (_barTween is { IsAlive: true, IsComplete: false }) _barTween.Complete();
     }
 
     /// <summary>Swaps the finished logo animation for the still logo.</summary>

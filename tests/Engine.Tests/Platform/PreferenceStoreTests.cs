@@ -118,7 +118,7 @@ public sealed class PreferenceStoreTests : IDisposable
         var store = new PreferenceStore(_folder.Path, _log.Log, null, (_, bytes) =>
         {
             lock (writes)
-                writes.Add(Encoding.UTF8.GetString(bytes));
+                writes.Add(Encoding.UTF8.GetString(bytes.Span));
             firstWriteStarted.Set();
             releaseFirstWrite.Wait();
         });
@@ -172,7 +172,7 @@ public sealed class PreferenceStoreTests : IDisposable
         {
             if (failuresLeft-- > 0)
                 throw new IOException("disk full");
-            written.Add(Encoding.UTF8.GetString(bytes));
+            written.Add(Encoding.UTF8.GetString(bytes.Span));
         });
 
         store.SetInt("coincount", 5);
@@ -209,5 +209,47 @@ public sealed class PreferenceStoreTests : IDisposable
         }
 
         Assert.True(best < TimeSpan.FromMilliseconds(1), $"best Save took {best.TotalMilliseconds:F3} ms");
+    }
+
+    [Fact]
+    public void Saving_every_second_makes_no_garbage_and_writes_the_same_file()
+    {
+        var store = new PreferenceStore(_folder.Path, _log.Log);
+        for (var k = 0; k < 40; k++) store.SetString("key" + k, "value " + k);
+        store.SetFloat("nan", float.NaN);
+        store.SetInt("onlinetime", -1); // the key exists before the steady seconds, as in the game
+        Assert.True(store.Flush());
+        long callerBytes = 0;
+        for (var second = 0; second < 50; second++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            store.SetInt("onlinetime", second);
+            store.Save();
+            // The first save may still set up the lock the writer shares with the caller.
+            if (second > 0) callerBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(store.Flush());
+        }
+        Assert.Equal(0, callerBytes);
+        Assert.Equal(49, new PreferenceStore(_folder.Path, _log.Log).GetInt("onlinetime", -1));
+
+        // The writer thread's serialiser reuses its buffers and gives the file the one-off serialiser gives.
+        var values = new Dictionary<string, PreferenceValue> { ["a"] = PreferenceValue.Of(1), ["b"] = PreferenceValue.Of("é\n") };
+        var writer = new PreferenceFile.Writer();
+        writer.Write(values);
+        values["a"] = PreferenceValue.Of(2);
+        var start = GC.GetAllocatedBytesForCurrentThread();
+        var bytes = writer.Write(values);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - start);
+        Assert.Equal(PreferenceFile.Serialize(values), bytes.ToArray());
+        Assert.Equal(2, PreferenceFile.Parse(bytes.ToArray())["a"].Int);
+
+        // Writing a file of a save's size makes no buffer per write (it was 4 KB a write, two writes a save).
+        var path = Path.Combine(_folder.Path, "durable.json");
+        var content = new byte[2500];
+        DurableFile.Write(path, content);
+        var written = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++) DurableFile.Write(path, content);
+        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - written) / 10, 0, 1024);
+        Assert.Equal(content, File.ReadAllBytes(path));
     }
 }

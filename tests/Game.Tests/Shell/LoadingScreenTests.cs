@@ -57,6 +57,30 @@ public sealed class LoadingScreenTests
     }
 
     [Fact]
+    public void Slow_first_frames_do_not_stretch_the_first_bar_past_its_end_by_the_process_clock()
+    {
+        var processSeconds = 1.0;
+        using var game = new GameTestHost();
+        LoadHomePart.SecondsSinceProcessStart = () => processSeconds;
+        try
+        {
+            game.Step();
+            game.StepSeconds(0.3f); // capped steps: game time lags the process clock
+            Assert.False(game.Home.HomeEntered);
+            processSeconds = 2.0;
+            game.Step();
+            Assert.True(game.Home.LoadingSlider!.Value >= 1f);
+            game.StepSeconds(LoadHomePart.PollSeconds + 0.05f); // the content's poll, if it was not in yet
+            Assert.True(game.Home.HomeEntered); // at 0.6 s of game time, not the bar's 1 s
+            Assert.Equal(LoadHomePart.LoadingIconX, game.Home.LoadingImage!.LocalPosition.X, 0.01f);
+        }
+        finally
+        {
+            LoadHomePart.SecondsSinceProcessStart = null;
+        }
+    }
+
+    [Fact]
     public void Content_loaded_late_enters_home_at_the_first_poll_after_it()
     {
         using var game = new GameTestHost();
