@@ -128,6 +128,7 @@ public sealed partial class GameLevelPanel : SinglePanel<GameLevelPanel>
             // The attempt is won: the next level is paid for again.
             data.EndLevelAttempt();
             data.AddGameLevel();
+            data.CountLevelWon();
             data.GamePassLevelNum = data.GamePassLevelNum + 1;
         }
         OutcomeFlow.Play(AudioEffect.Click);
