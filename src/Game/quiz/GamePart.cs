@@ -51,6 +51,7 @@ public sealed class GamePart : Component
 
     // The question on the board and the seconds its clock was given, for the statistics.
     private LevelItem? _current;
+    private bool? _lastRight;
     private int _allowedSeconds;
 
     // Counts question starts (and leaving the screen); a step of an intro or an outcome that
@@ -171,6 +172,7 @@ public sealed class GamePart : Component
             return;
         }
         _current = question;
+        _lastRight = null;
         var card = Question;
         var board = Board;
         card?.ShowTip(false);
@@ -193,6 +195,9 @@ public sealed class GamePart : Component
 
     /// <summary>The question on the board now (or the last one, while its outcome is on show).</summary>
     public LevelItem? CurrentQuestion => _current;
+
+    /// <summary>How the current question ended: true right, false wrong or timed out, null not yet.</summary>
+    public bool? LastAnswerRight => _lastRight;
 
     public void GameRightEvent(GameAnswerItem answerItem)
     {
@@ -336,6 +341,7 @@ public sealed class GamePart : Component
 
     private void CountAnswer(bool right, bool picked)
     {
+        _lastRight = right;
         if (_current == null || Data is not { } data) return;
         float? seconds = null;
         if (picked && GameTime != null) seconds = Math.Max(0f, _allowedSeconds - GameTime.LeftTime);
