@@ -459,7 +459,7 @@ public sealed class GamePart : Component
     private static int QuestionSeconds(DataManager data)
     {
         var seconds = (data.CurrentGameDefaultAsset ?? BuiltInContent.Tuning).SurplusTime;
-        if (seconds > 0) return seconds;
+        if (seconds > 0) return data.RelaxedTiming ? seconds * 2 : seconds;
         Log.Error(Module, "the tuning record gives {0} seconds per question; using {1}", seconds, FallbackQuestionSeconds);
         return FallbackQuestionSeconds;
     }

@@ -1,3 +1,4 @@
+using Lantern.Game.Core;
 using Lantern.Game.Panels.Outcome;
 using Lantern.Game.Tests.Flows;
 

@@ -61,7 +61,8 @@ public sealed class ScreenWordsTests
         }
 
         Look("home");
-        var bot = new SoakBot(game, seed: 11) { Greedy = true };
+        // The walk reads one language: it never picks another in the settings.
+        var bot = new SoakBot(game, seed: 11) { Greedy = true, Untouched = { "LanguagePrev", "LanguageNext" } };
         bot.AfterStep = _ =>
         {
             var top = Lantern.Game.Shell.KeyboardShortcuts.TopPanel();
