@@ -122,6 +122,13 @@ public sealed partial class SettingPanel : IPanelKeys
         panel.ComfortOn = ons;
     }
 
+    private static Button Arrow(Node row, string name, float x, float rotation)
+    {
+        var button = Ui.Button(row, name, "button_cyan", null, new Vector2(64f, 64f), new Vector2(x, 0f));
+        Ui.Icon(button.Node, "Icon", "play", 36f).Node.Rotation = rotation;
+        return button;
+    }
+
     // Arrows either side of the language's name.
     private static void BuildLanguageArrows(SettingPanel panel, Node row)
     {
@@ -131,11 +138,12 @@ public sealed partial class SettingPanel : IPanelKeys
             name.Node.LocalPosition = new Vector3(LayoutDirection.At(RowWidth / 4f + 8f, 0f), 0f);
             name.Align = TextAlign.Center;
         }
-        var prev = Ui.IconButton(row, "LanguagePrev", "play", 56f, LayoutDirection.At(36f, 0f));
-        prev.Node.Rotation = 180f;
-        prev.OnClick.AddListener(() => panel.OnClickLanguage(LayoutDirection.RightToLeft ? 1 : -1));
-        var next = Ui.IconButton(row, "LanguageNext", "play", 56f, LayoutDirection.At(RowWidth / 2f - 28f, 0f));
-        next.OnClick.AddListener(() => panel.OnClickLanguage(LayoutDirection.RightToLeft ? -1 : 1));
+        // The arrows point where they stand on screen, in either writing direction.
+        var centre = LayoutDirection.At(RowWidth / 4f + 8f, 0f).X;
+        var prev = Arrow(row, "LanguagePrev", centre - 98f, 180f);
+        prev.OnClick.AddListener(() => panel.OnClickLanguage(-1));
+        var next = Arrow(row, "LanguageNext", centre + 98f, 0f);
+        next.OnClick.AddListener(() => panel.OnClickLanguage(1));
         panel.LanguagePrev = prev;
         panel.LanguageNext = next;
     }
