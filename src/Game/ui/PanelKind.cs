@@ -25,4 +25,6 @@ public enum PanelKind
     Network,
     HowToPlay,
     Setting,
+    Review,
+    Statistics,
 }
