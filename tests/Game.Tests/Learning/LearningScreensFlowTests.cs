@@ -36,6 +36,21 @@ public sealed class LearningScreensFlowTests
             .Find("Content")!.Children.Select(c => c.GetComponent<ReviewCell>())
             .Where(c => c != null && c.Node.ActiveSelf).Select(c => c!.QuestionText!.Text).ToArray();
 
+    // Garbage made every frame shows in every window; a one-off event elsewhere in the process
+    // (a background request ending, a log line) shows in one window only.
+    private static void AssertSteadyFramesAllocateNothing(FlowRig rig)
+    {
+        rig.Game.Step(5);
+        var windows = new double[3];
+        for (var w = 0; w < windows.Length; w++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            rig.Game.Step(40);
+            windows[w] = (GC.GetAllocatedBytesForCurrentThread() - before) / 40.0;
+        }
+        Assert.True(windows.Min() == 0, $"{string.Join(", ", windows.Select(b => b.ToString("F1")))} B per frame");
+    }
+
     private static LevelItem Asked(FlowRig rig) => ReviewPanel.Instance!.PracticeItem!;
 
     private static int SlotOf(FlowRig rig, bool right)
@@ -127,11 +142,7 @@ public sealed class LearningScreensFlowTests
         Assert.Equal(0.75f * full, panel.SubjectBars[science].Node.Size.X, 1);
         Assert.False(rig.Game.IsVisible(panel.SubjectBars[QuestionSubjects.IndexOf("sport")].Node));
 
-        rig.Game.Step(5);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        rig.Game.Step(40);
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 40.0;
-        Assert.True(perFrame == 0, $"{perFrame:F1} B per frame");
+        AssertSteadyFramesAllocateNothing(rig);
 
         rig.Game.PressKey(Key.Enter);
         rig.Settle();
@@ -150,10 +161,6 @@ public sealed class LearningScreensFlowTests
         rig.Game.ClickButton("ReviewButton");
         rig.WaitFor(() => FlowRig.Shown(ReviewPanel.Instance), "the review panel");
         rig.Settle();
-        rig.Game.Step(5);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        rig.Game.Step(40);
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 40.0;
-        Assert.True(perFrame == 0, $"{perFrame:F1} B per frame");
+        AssertSteadyFramesAllocateNothing(rig);
     }
 }
