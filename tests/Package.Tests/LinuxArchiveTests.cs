@@ -38,7 +38,7 @@ public sealed class LinuxArchiveTests : IDisposable
         var dataDir = Path.Combine(_work, "data");
         var emptyPath = Directory.CreateDirectory(Path.Combine(_work, "empty-path")).FullName;
         (code, output) = Run(Path.Combine(folder, "LanternQuiz"),
-            ["--headless", "--frames", "600", "--script", "home", "--timings", "--data-dir", dataDir],
+            ["--headless", "--frames", "20000", "--script", "home", "--timings", "--data-dir", dataDir],
             folder, TimeSpan.FromMinutes(2), bareEnvironment: true, extra: new() { ["PATH"] = emptyPath });
         Assert.True(code == 0, output);
         var homeLine = output.Split('\n').FirstOrDefault(l => l.StartsWith("timings: first frame", StringComparison.Ordinal));

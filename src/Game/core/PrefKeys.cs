@@ -45,8 +45,26 @@ public static class PrefKeys
     public const string MusicStatus = "MusicStatus";
     public const string SoundStatus = "SoundStatus";
 
+    public const string ReviewList = "reviewlist";
+    public const string StatAnswered = "statanswered";
+    public const string StatRight = "statright";
+    public const string StatLevelsWon = "statlevelswon";
+    public const string StatStreak = "statstreak";
+    public const string StatBestStreak = "statbeststreak";
+    public const string StatPicks = "statpicks";
+    public const string StatPickTenths = "statpicktenths";
+
+    public const string RelaxedTiming = "relaxedtiming";
+    public const string LargerText = "largertext";
+    public const string ReducedMotion = "reducedmotion";
+    public const string RevealMarks = "revealmarks";
+
     public const int DefaultSustainTime = 10800;
 
     /// <summary>The used-question record of a question kind: "Kind0usedlevels".</summary>
+    /// <summary>Answers to questions of one subject: "statsubjectgeographyanswered", "statsubjectgeographyright".</summary>
+    public static string SubjectAnswered(string subject) => "statsubject" + subject + "answered";
+    public static string SubjectRight(string subject) => "statsubject" + subject + "right";
+
     public static string UsedLevels(int kindId) => "Kind" + kindId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "usedlevels";
 }

@@ -158,6 +158,11 @@ public sealed class LocalizationController : Component
     /// <summary>The language chosen at start.</summary>
     public LanguageType CurrentLanguageType => m_languageType;
 
+    /// <summary>The running text set, key to text; empty when none is loaded.</summary>
+    public IReadOnlyDictionary<string, string> CurrentTexts => _texts ?? s_noTexts;
+
+    private static readonly Dictionary<string, string> s_noTexts = new();
+
     /// <summary>The code of the text set in use ("EN"), or null when there is none.</summary>
     public string? CurrentItemKey => m_localizationItem?.ItemKey;
 

@@ -31,6 +31,12 @@ public sealed class GameAnswerItem : Component
     /// <summary>The button that clicks this answer (keyboard presses go through it too).</summary>
     public Button? AnswerButton { get; set; }
 
+    /// <summary>The tick or cross of the reveal, for players who do not tell the colours apart.</summary>
+    public Image? RevealMark { get; set; }
+
+    /// <summary>Tick, cross.</summary>
+    public Sprite?[] MarkSprites { get; set; } = new Sprite?[2];
+
     /// <summary>The board this button belongs to; the live board when not set.</summary>
     public GameAnswerPart? Board { get; set; }
 
@@ -68,12 +74,23 @@ public sealed class GameAnswerItem : Component
 
     public void PlayAddKindEffect(Action? overEvent) => overEvent?.Invoke();
 
+    private void ShowMark(int which)
+    {
+        if (RevealMark == null) return;
+        var on = which != NeutralSprite && Lantern.Game.State.DataManager.Instance is { RevealMarks: true };
+        RevealMark.Node.SetActive(on);
+        if (!on) return;
+        var sprite = MarkSprites.Length > 1 ? MarkSprites[which == RightSprite ? 0 : 1] : null;
+        if (sprite != null) RevealMark.Sprite = sprite;
+    }
+
     /// <summary>The background shown now: <see cref="NeutralSprite"/>, <see cref="RightSprite"/> or <see cref="WrongSprite"/>.</summary>
     public int ShownSprite { get; private set; }
 
     private void ShowSprite(int which)
     {
         ShownSprite = which;
+        ShowMark(which);
         if (AnswerImage == null) return;
         var sprite = which < AnswerSprites.Length ? AnswerSprites[which] : null;
         if (sprite != null) AnswerImage.Sprite = sprite;

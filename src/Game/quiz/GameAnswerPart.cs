@@ -58,8 +58,20 @@ public sealed class GameAnswerPart : Component
         if (_onEvent != null) EventListener.Instance.Off(CustomEventKey.Tip, _onEvent);
     }
 
+    public const float TextSize = 32f;
+    public const float LargerTextSize = 40f;
+
+    /// <summary>The answers' size for the larger-text option.</summary>
+    public void ApplyTextSize()
+    {
+        var size = Lantern.Game.State.DataManager.Instance is { LargerText: true } ? LargerTextSize : TextSize;
+        foreach (var item in AnswerItems)
+            if (item.AnswerText != null) item.AnswerText.FontSize = size;
+    }
+
     public void ShowGameAnswer(LevelItem LevelInfo)
     {
+        ApplyTextSize();
         var answers = LevelInfo.Answer;
         AnswerCount = answers.Count;
         _pool.Clear();
@@ -94,10 +106,12 @@ public sealed class GameAnswerPart : Component
     {
         StopPlay();
         var home = HomeX();
+        _fading = Lantern.Game.State.DataManager.MotionReduced;
         for (var s = 0; s < AnswerItems.Count; s++)
         {
             var n = AnswerItems[s].Node;
-            n.LocalPosition = n.LocalPosition with { X = home[s] + LayoutDirection.X(SlideDistance) };
+            n.LocalPosition = n.LocalPosition with { X = _fading ? home[s] : home[s] + LayoutDirection.X(SlideDistance) };
+            if (_fading && AnswerItems[s].AnswerGroup is { } group) group.Alpha = 0f;
         }
     }
 
@@ -115,7 +129,7 @@ public sealed class GameAnswerPart : Component
         var home = HomeX();
         var audio = AudioManager.Instance;
         audio?.PlaySound(AudioEffect.AnswerShow);
-        AnswerItems[0].Node.TweenLocalMoveX(home[0], SlideSeconds);
+        Arrive(0, home[0]);
         var seq = Node.Sequence();
         seq.AppendInterval(SlideStagger)
            .AppendCallback(() => SlideIn(1, home[1]))
@@ -123,7 +137,7 @@ public sealed class GameAnswerPart : Component
            .AppendCallback(() => SlideIn(2, home[2]))
            .AppendInterval(SlideStagger)
            .AppendCallback(() => AudioManager.Instance?.PlaySound(AudioEffect.AnswerShow))
-           .Append(AnswerItems[3].Node.TweenLocalMoveX(home[3], SlideSeconds));
+           .Append(Arrive(3, home[3]));
         seq.OnComplete(() => OverEvent?.Invoke());
     }
 
@@ -173,7 +187,17 @@ public sealed class GameAnswerPart : Component
     private void SlideIn(int slot, float x)
     {
         AudioManager.Instance?.PlaySound(AudioEffect.AnswerShow);
-        AnswerItems[slot].Node.TweenLocalMoveX(x, SlideSeconds);
+        Arrive(slot, x);
+    }
+
+    // Set by the last InitPlayAnswerPart: the buttons fade in where they stand instead of sliding.
+    private bool _fading;
+
+    private Tween Arrive(int slot, float x)
+    {
+        var item = AnswerItems[slot];
+        if (_fading && item.AnswerGroup != null) return item.AnswerGroup.TweenFade(1f, SlideSeconds);
+        return item.Node.TweenLocalMoveX(x, SlideSeconds);
     }
 
     // The layout's x of each button, taken the first time the board is laid out for a question.

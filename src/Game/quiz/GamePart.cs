@@ -49,6 +49,11 @@ public sealed class GamePart : Component
     // The question whose intro ended under a panel: it arms once nothing covers the board.
     private int? _armWaiting;
 
+    // The question on the board and the seconds its clock was given, for the statistics.
+    private LevelItem? _current;
+    private bool? _lastRight;
+    private int _allowedSeconds;
+
     // Counts question starts (and leaving the screen); a step of an intro or an outcome that
     // finds a newer count belongs to a question that was abandoned, and does nothing.
     private int _question;
@@ -166,6 +171,8 @@ public sealed class GamePart : Component
             BackHomeWithoutQuestion();
             return;
         }
+        _current = question;
+        _lastRight = null;
         var card = Question;
         var board = Board;
         card?.ShowTip(false);
@@ -186,8 +193,15 @@ public sealed class GamePart : Component
             PlayStep(board == null ? null : board.PlayAnswerPart, serial, () => PopClock(serial)));
     }
 
+    /// <summary>The question on the board now (or the last one, while its outcome is on show).</summary>
+    public LevelItem? CurrentQuestion => _current;
+
+    /// <summary>How the current question ended: true right, false wrong or timed out, null not yet.</summary>
+    public bool? LastAnswerRight => _lastRight;
+
     public void GameRightEvent(GameAnswerItem answerItem)
     {
+        CountAnswer(right: true, picked: true);
         CloseOwnOverlays();
         _Mask?.SetActive(true);
         GameTime?.PauseTime(true);
@@ -208,6 +222,7 @@ public sealed class GamePart : Component
 
     public void GameWrongEvent(GameAnswerItem answerItem)
     {
+        CountAnswer(right: false, picked: true);
         CloseOwnOverlays();
         _Mask?.SetActive(true);
         GameTime?.PauseTime(true);
@@ -337,8 +352,18 @@ public sealed class GamePart : Component
     {
         // The player cannot answer a question that is over, even by key under the panel.
         if (Board is { } board) board.isClick = false;
+        CountAnswer(right: false, picked: false);
         CloseOwnOverlays();
         FailedLevel();
+    }
+
+    private void CountAnswer(bool right, bool picked)
+    {
+        _lastRight = right;
+        if (_current == null || Data is not { } data) return;
+        float? seconds = null;
+        if (picked && GameTime != null) seconds = Math.Max(0f, _allowedSeconds - GameTime.LeftTime);
+        data.RecordAnswer(_current, right, seconds);
     }
 
     // The question's own overlays end with it, so the panel of its outcome (and the next
@@ -405,6 +430,7 @@ public sealed class GamePart : Component
         var clock = GameTime;
         if (clock == null) return;
         clock.InitStartTime(seconds);
+        _allowedSeconds = seconds;
         clock.HoldWhile = _clockHeld ??= IsClockHeld;
         clock.StartTime(seconds, _onTimeOut ??= OnTimeOut);
         if (tutorial) clock.PauseTime(false);
@@ -451,7 +477,7 @@ public sealed class GamePart : Component
     private static int QuestionSeconds(DataManager data)
     {
         var seconds = (data.CurrentGameDefaultAsset ?? BuiltInContent.Tuning).SurplusTime;
-        if (seconds > 0) return seconds;
+        if (seconds > 0) return data.RelaxedTiming ? seconds * 2 : seconds;
         Log.Error(Module, "the tuning record gives {0} seconds per question; using {1}", seconds, FallbackQuestionSeconds);
         return FallbackQuestionSeconds;
     }

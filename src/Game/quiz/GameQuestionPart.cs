@@ -45,8 +45,18 @@ public sealed class GameQuestionPart : Component
         GameContext.Current.Release(this);
     }
 
+    public const float TextSize = 38f;
+    public const float LargerTextSize = 48f;
+
+    /// <summary>The question's size for the larger-text option; the label re-wraps (and shrinks rather than clip).</summary>
+    public void ApplyTextSize()
+    {
+        if (QuestionText != null) QuestionText.FontSize = DataManager.Instance is { LargerText: true } ? LargerTextSize : TextSize;
+    }
+
     public void ShowQuestionPart(LevelItem LevelInfo)
     {
+        ApplyTextSize();
         var order = SceneRoot.Instance?.orderNumber ?? 0;
         var count = DataManager.Instance?.GetCurrentLevelOtherInfo().LevelItemCount ?? 0;
         _Frame?.SetActive(order + 1 == count);

@@ -98,7 +98,7 @@ public static class GameScreen
         Ui.Image(node, "Card", "panel", CardSize, Vector2.Zero, Ui.Border);
 
         // Between the clock, which overlaps the card's top, and the buttons on its bottom edge.
-        var text = Ui.Label(node, "QuestionText", "", 38f, new Vector2(CardSize.X - 3 * Ui.Pad, 280f), new Vector2(0f, -8f),
+        var text = Ui.Label(node, "QuestionText", "", GameQuestionPart.TextSize, new Vector2(CardSize.X - 3 * Ui.Pad, 280f), new Vector2(0f, -8f),
             Palette.Ink, bold: true, wrap: true);
         text.MinFontSize = 20f;
         text.LineSpacing = 1.1f;
@@ -154,8 +154,12 @@ public static class GameScreen
                 Palette.Ink, bold: true, wrap: true);
             text.RichText = true;
             text.MinFontSize = 18f;
+            var mark = Ui.Icon(pill, "RevealMark", "check", 48f, LayoutDirection.At(PillSize.X / 2f - 44f, 4f));
+            mark.Node.SetActive(false);
             var item = pill.AddComponent(new GameAnswerItem
             {
+                RevealMark = mark,
+                MarkSprites = new[] { Ui.Sprite(root, "check"), Ui.Sprite(root, "close") },
                 AnswerGroup = fade,
                 AnswerText = text,
                 AnswerImage = image,

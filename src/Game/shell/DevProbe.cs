@@ -9,9 +9,9 @@ namespace Lantern.Game.Shell;
 /// <summary>
 /// Developer aid behind hidden flags: drives the scene to a state before a screenshot
 /// ("home", "tip", "level", "level-focus": the keyboard ring on the level panel, "quiz", "quiz-heart": the heart panel opened during the question's
-/// intro, "pause": the pause panel over an armed question, "pause-ask": its leave question, "right": a quiz answered right, or "click:A,B": the visible buttons named A, then B,
-/// pressed), logs each step as "probe: ..." for scripts that watch the game, and notes when the
-/// first frame and the home screen came.
+/// intro, "pause": the pause panel over an armed question, "pause-ask": its leave question, "right" or "wrong": a quiz answered so,
+/// or "click:A,B": the visible buttons named A, then B, pressed), logs each step as "probe: ..." for scripts that watch the game,
+/// and notes when the first frame and the home screen came.
 /// </summary>
 public sealed class DevProbe : Component
 {
@@ -35,6 +35,15 @@ public sealed class DevProbe : Component
     public long LastMainThreadAllocated { get; private set; }
     public double LastAtMs { get; private set; }
     public int LastGen0 { get; private set; }
+
+    // A script plays past home: today's daily gift counts as taken, so no pop-up stands in its way.
+    protected override void Awake()
+    {
+        if (Script is "home" or "tip") return;
+        var prefs = Lantern.Game.Core.GamePlatform.Prefs;
+        prefs.SetString(Lantern.Game.Core.PrefKeys.ShowDailyGiftPanel, Lantern.Game.Core.DateText.FormatDate(World.Clock.Now));
+        prefs.SetInt(Lantern.Game.Core.PrefKeys.DailyGiftClickAnother, 1);
+    }
 
     protected override void Update()
     {
@@ -69,12 +78,12 @@ public sealed class DevProbe : Component
                 MainManager.Instance?.ShowTipsPart(Lantern.Game.UI.Ui.Text("ad_1"));
                 Next(now);
                 break;
-            case 0 when Script is "level" or "quiz" or "quiz-heart" or "level-focus" or "pause" or "pause-ask" || Script == "right" && now - _stepAt > 2:
+            case 0 when Script is "level" or "quiz" or "quiz-heart" or "level-focus" or "pause" or "pause-ask" || Script is "right" or "wrong" && now - _stepAt > 2:
                 home?.OnClickPlayButton();
                 Mark("play");
                 Next(now);
                 break;
-            case 1 when Script is "quiz" or "quiz-heart" or "right" or "pause" or "pause-ask" && now - _stepAt > 1.5:
+            case 1 when Script is "quiz" or "quiz-heart" or "right" or "wrong" or "pause" or "pause-ask" && now - _stepAt > 1.5:
                 // An offer that pops up over the level panel is closed first.
                 var top = KeyboardShortcuts.TopPanel();
                 if (top != null && top is not Panels.Outcome.GameLevelPanel)
@@ -118,13 +127,18 @@ public sealed class DevProbe : Component
                 Mark("leave asked");
                 Next(now);
                 break;
-            case 2 when Script == "right" && Quiz.GameAnswerPart.Instance is { isClick: true }:
+            case 2 when Script is "right" or "wrong" && Quiz.GameAnswerPart.Instance is { isClick: true }:
                 Mark("answers open");
                 Next(now);
                 break;
             case 3 when Script == "right" && now - _stepAt > 1.5 && Quiz.GameAnswerPart.Instance is { } board:
                 var right = board.AnswerItems.FindIndex(i => i.IsTrue);
                 if (right >= 0 && board.PressSlot(right)) Mark("right answer");
+                Next(now);
+                break;
+            case 3 when Script == "wrong" && now - _stepAt > 1.5 && Quiz.GameAnswerPart.Instance is { } board:
+                var wrong = board.AnswerItems.FindIndex(i => !i.IsTrue && i.Node.ActiveInHierarchy);
+                if (wrong >= 0 && board.PressSlot(wrong)) Mark("wrong answer");
                 Next(now);
                 break;
         }

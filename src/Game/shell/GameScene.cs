@@ -82,6 +82,8 @@ public static class GameScene
         main.SetTemplate(PanelKind.UseHeart, UseHeartPanel.Template);
         main.SetTemplate(PanelKind.Heart, HeartPanel.Template);
         main.SetTemplate(PanelKind.Setting, SettingPanel.Template);
+        main.SetTemplate(PanelKind.Review, Lantern.Game.Panels.Learning.ReviewPanel.Template);
+        main.SetTemplate(PanelKind.Statistics, Lantern.Game.Panels.Learning.StatisticsPanel.Template);
         main.SetTemplate(PanelKind.Rate, RatePanel.Template);
         main.SetTemplate(PanelKind.Quit, QuitPanel.Template);
         main.SetTemplate(PanelKind.Pause, PausePanel.Template);

@@ -40,6 +40,12 @@ public sealed class KeyboardShortcuts : Component
         var input = World.Input;
         if (consoleBusy || typing) return;
 
+        if (TopPanel() is IPanelKeys keys)
+        {
+            foreach (var key in s_panelKeys)
+                if (input.GetKeyDown(key) && keys.OnKey(key)) return;
+        }
+
         for (var slot = 0; slot < s_answerKeys.Length; slot++)
             foreach (var key in s_answerKeys[slot])
                 if (input.GetKeyDown(key)) { PressAnswer(slot); return; }
@@ -85,6 +91,12 @@ public sealed class KeyboardShortcuts : Component
         Ring.RightToLeft = Lantern.Game.UI.LayoutDirection.RightToLeft;
         Ring.Move(step);
     }
+
+    // Number keys a panel on top may take for itself; arrows and Tab stay with the focus ring.
+    private static readonly Key[] s_panelKeys =
+    {
+        Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Keypad1, Key.Keypad2, Key.Keypad3, Key.Keypad4,
+    };
 
     /// <summary>The panel on top, as the scene root sees it.</summary>
     public static BasePanel? TopPanel() => MainManager.Instance?.TopPanel();

@@ -63,6 +63,9 @@ public sealed class LoadHomePart : Component
     public SkeletonAnimation? LogoAnimation { get; set; }
     public Node? PlayButton { get; set; }
     public Node? BookButton { get; set; }
+
+    /// <summary>Review and statistics, shown with the gallery button.</summary>
+    public Node? LearnButtons { get; set; }
     public Label? PlayCoinText { get; set; }
     public Node? PlayCoinImage { get; set; }
     public Node? _CoinText { get; set; }
@@ -103,6 +106,7 @@ public sealed class LoadHomePart : Component
             LoadingSlider?.Node.SetActive(false);
             PlayButton?.SetActive(false);
             BookButton?.SetActive(false);
+            LearnButtons?.SetActive(false);
             _HeadPart?.SetActive(false);
             return;
         }
@@ -121,6 +125,7 @@ public sealed class LoadHomePart : Component
         LoadingSlider?.Node.SetActive(true);
         PlayButton?.SetActive(false);
         BookButton?.SetActive(false);
+        LearnButtons?.SetActive(false);
         _HeadPart?.SetActive(false);
 
         if (SecondsSinceProcessStart is { } since)
@@ -181,6 +186,7 @@ public sealed class LoadHomePart : Component
         RefeshProp();
         PlayButton?.SetActive(true);
         BookButton?.SetActive(true);
+        LearnButtons?.SetActive(true);
         ShowDailyPopUps();
     }
 
@@ -190,10 +196,23 @@ public sealed class LoadHomePart : Component
         LoadingSlider?.Node.SetActive(false);
         PlayButton?.SetActive(true);
         BookButton?.SetActive(true);
+        LearnButtons?.SetActive(true);
         LogoAnimation?.Play(LogoClip, false);
     }
 
     public void RefeshProp() => _HeadPart?.GetComponent<HeadPart>()?.InitHeadInfo();
+
+    public void OnClickReviewButton()
+    {
+        AudioManager.Instance?.PlaySound(AudioEffect.Click);
+        MainManager.Instance?.OpenPanel(PanelKind.Review, Lantern.Game.Panels.Learning.ReviewPanel.Instance)?.ShowPanel();
+    }
+
+    public void OnClickStatisticsButton()
+    {
+        AudioManager.Instance?.PlaySound(AudioEffect.Click);
+        MainManager.Instance?.OpenPanel(PanelKind.Statistics, Lantern.Game.Panels.Learning.StatisticsPanel.Instance)?.ShowPanel();
+    }
 
     public void OnClickPlayButton()
     {

@@ -30,6 +30,7 @@ public static class LoadHomeScreen
         var slider = BuildLoadingBar(root, out var loadingIcon);
         var play = BuildPlayButton(root, out var costRow, out var costText, out var costCoin, out var caption);
         var book = BuildBookButton(root);
+        var learn = BuildLearnButtons(root, out var review, out var statistics);
         var input = BuildDebugJump(root, out var go);
         var head = HeadPart.Template(root, SettingType.Main);
 
@@ -42,6 +43,7 @@ public static class LoadHomeScreen
             LoadingImage = loadingIcon,
             PlayButton = play.Node,
             BookButton = book.Node,
+            LearnButtons = learn,
             PlayCoinText = costText,
             PlayCoinImage = costCoin,
             _CoinText = costRow,
@@ -52,6 +54,8 @@ public static class LoadHomeScreen
         });
         play.OnClick.AddListener(part.OnClickPlayButton);
         book.OnClick.AddListener(part.OnClickBook);
+        review.OnClick.AddListener(part.OnClickReviewButton);
+        statistics.OnClick.AddListener(part.OnClickStatisticsButton);
         go.OnClick.AddListener(part.OnClickTestGoButton);
         return root;
     }
@@ -87,6 +91,14 @@ public static class LoadHomeScreen
         Ui.Icon(book.Node, "Icon", "book", 72f, LayoutDirection.At(-112f, 0f));
         Ui.Label(book.Node, "Text", Ui.Text("lq_gallery"), 36f, new Vector2(200f, 64f), LayoutDirection.At(36f, 0f), Palette.Ink, bold: true);
         return book;
+    }
+
+    private static Node BuildLearnButtons(Node root, out Button review, out Button statistics)
+    {
+        var row = Ui.Node(root, "LearnButtons", new Vector2(560f, 96f), new Vector2(0f, -470f));
+        review = Ui.Button(row, "ReviewButton", "button_cyan", Ui.Text("lq_review"), new Vector2(260f, 88f), LayoutDirection.At(-140f, 0f), 30f);
+        statistics = Ui.Button(row, "StatisticsButton", "button_cyan", Ui.Text("lq_statistics"), new Vector2(260f, 88f), LayoutDirection.At(140f, 0f), 30f);
+        return row;
     }
 
     // The level-jump field for testing; hidden at start.

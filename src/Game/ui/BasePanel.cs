@@ -72,6 +72,21 @@ public abstract class BasePanel : Component
             return;
         }
         back.KillTweens();
+        void PoppedIn()
+        {
+            _poppingIn = false;
+            if (_state == PanelState.PoppingIn) SetState(PanelState.Shown);
+            ShowEvent?.Invoke();
+        }
+        // Reduced motion: the card stands still and the panel fades in; it is ready at the same moment.
+        if (Lantern.Game.State.DataManager.MotionReduced)
+        {
+            if (PanelObject != null) PanelObject.Alpha = 0f;
+            back.LocalScale = Vector3.One;
+            back.SetActive(true);
+            back.Sequence().AppendInterval(0.12f + 0.24f + 0.15f + 0.12f).AppendCallback(PoppedIn);
+            return;
+        }
         back.TweenScale(0f, 0.12f).OnComplete(() =>
         {
             back.SetActive(true);
@@ -79,12 +94,7 @@ public abstract class BasePanel : Component
             seq.Append(back.TweenScale(1.01f, 0.24f).SetEase(Ease.InOutCubic))
                .Append(back.TweenScale(0.98f, 0.15f).SetEase(Ease.InOutCubic))
                .Append(back.TweenScale(1f, 0.12f).SetEase(Ease.InOutCubic))
-               .AppendCallback(() =>
-               {
-                   _poppingIn = false;
-                   if (_state == PanelState.PoppingIn) SetState(PanelState.Shown);
-                   ShowEvent?.Invoke();
-               });
+               .AppendCallback(PoppedIn);
         });
     }
 
@@ -106,7 +116,7 @@ public abstract class BasePanel : Component
         BackObject?.KillTweens();
         BackObject?.SetActive(true);
         SetState(PanelState.PoppingOut);
-        _popOutScale = BackObject?.TweenScale(PopOutScale, PopOutSeconds);
+        _popOutScale = Lantern.Game.State.DataManager.MotionReduced ? null : BackObject?.TweenScale(PopOutScale, PopOutSeconds);
         _popOutFade = PanelObject?.TweenFade(0f, PopOutSeconds);
         var last = _popOutFade ?? _popOutScale;
         void Done()

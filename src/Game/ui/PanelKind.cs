@@ -27,4 +27,6 @@ public enum PanelKind
     Setting,
     /// <summary>The pause during a question: resume, or leave the attempt after one question.</summary>
     Pause,
+    Review,
+    Statistics,
 }

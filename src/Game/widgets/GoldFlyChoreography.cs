@@ -12,6 +12,7 @@ internal static class GoldFlyChoreography
     public const int IconCount = 10;
     public const float Lifetime = 1f;
     public const float IconEndScale = 0.64f;
+    public const float ReducedFadeSeconds = 0.4f;
 
     // Waypoint offset factors (x, y, z) per icon, with the icon's scale and move times.
     private static readonly (float X, float Y, float Z, float Scale, float Move)[] s_icons =
@@ -48,7 +49,19 @@ internal static class GoldFlyChoreography
             Log.Error("GoldFly", "{0} has {1} icons, the flight needs {2}", fly.Name, golds.Length, IconCount);
         foreach (var g in golds) g.SetActive(true);
         fly.WorldPosition = startPos;
-        for (var i = 0; i < Math.Min(IconCount, golds.Length); i++)
+        if (Lantern.Game.State.DataManager.MotionReduced)
+        {
+            // The icons show at their goal and fade there; the flight still ends on time.
+            foreach (var g in golds)
+            {
+                g.WorldPosition = endPos;
+                g.LocalScale = new Vector3(IconEndScale, IconEndScale, 1f);
+            }
+            var group = fly.GetComponent<Lantern.Engine.UI.FadeGroup>() ?? fly.AddComponent(new Lantern.Engine.UI.FadeGroup());
+            group.Alpha = 1f;
+            group.TweenFade(0f, ReducedFadeSeconds);
+        }
+        for (var i = 0; i < Math.Min(IconCount, golds.Length) && !Lantern.Game.State.DataManager.MotionReduced; i++)
         {
             var icon = golds[i];
             icon.TweenScale(IconEndScale, s_icons[i].Scale);

@@ -97,6 +97,9 @@ public sealed class SoakBot
     public int AnswerTaps { get; private set; }
     public int RightTaps { get; private set; }
     public int ButtonTaps { get; private set; }
+
+    /// <summary>Buttons the bot never taps (by node name), for walks that must stay in one setting.</summary>
+    public HashSet<string> Untouched { get; } = new(StringComparer.Ordinal);
     public int KeyPresses { get; private set; }
     public int LongWaits { get; private set; }
     public int CoinTopUps { get; private set; }
@@ -209,7 +212,7 @@ public sealed class SoakBot
             case 0:
             {
                 // Leaving is its own action below, so a level can still be won between leaves.
-                var buttons = ScreenReader.VisibleButtons(_game.World).Where(b => !IsBackButton(b))
+                var buttons = ScreenReader.VisibleButtons(_game.World).Where(b => !IsBackButton(b) && !Untouched.Contains(b.Node.Name))
                     .OrderBy(_ => _random.Next()).Take(8).ToList();
                 var times = 1 + _random.Next(3);
                 foreach (var b in buttons)
@@ -313,7 +316,7 @@ public sealed class SoakBot
     // A button of the panel on top (what a player would reach), or any visible one.
     private string TapButton(BasePanel? top, bool onTopOnly)
     {
-        var buttons = ScreenReader.VisibleButtons(_game.World);
+        var buttons = ScreenReader.VisibleButtons(_game.World).Where(b => !Untouched.Contains(b.Node.Name)).ToList();
         if (top != null && onTopOnly)
         {
             var onTop = buttons.Where(b => IsUnder(b.Node, top.Node)).ToList();

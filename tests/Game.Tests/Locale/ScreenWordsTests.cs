@@ -61,7 +61,8 @@ public sealed class ScreenWordsTests
         }
 
         Look("home");
-        var bot = new SoakBot(game, seed: 11) { Greedy = true };
+        // The walk reads one language at the usual pace: it never picks another, nor a comfort option.
+        var bot = new SoakBot(game, seed: 11) { Greedy = true, Untouched = { "LanguagePrev", "LanguageNext", "Comfort0", "Comfort1", "Comfort2", "Comfort3" } };
         bot.AfterStep = _ =>
         {
             var top = Lantern.Game.Shell.KeyboardShortcuts.TopPanel();

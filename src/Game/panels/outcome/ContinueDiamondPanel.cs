@@ -52,8 +52,12 @@ public sealed class ContinueDiamondPanel : SinglePanel<ContinueDiamondPanel>
         if (EndText != null) EndText.Text = Ui.Text("fail_3");
         OutcomeLayout.BackgroundUnlessQuizShows(Node);
         ContinueButton?.Node.GetComponent<PriceLook>()?.Refresh();
+        Note?.ShowAfterMiss();
         ShowPanelEvent(null);
     }
+
+    /// <summary>The right answer and its explanation, under the box.</summary>
+    public AnswerNote? Note { get; set; }
 
     public void InitDiamondText()
     {
@@ -109,6 +113,7 @@ public sealed class ContinueDiamondPanel : SinglePanel<ContinueDiamondPanel>
         panel.PassButton = Ui.Button(back, "PassButton", "button_grey", "", new Vector2(320f, 80f), new Vector2(0f, -250f), 30f);
         panel.EndText = panel.PassButton.Node.Find("Text")?.GetComponent<Label>();
         panel.PassButton.OnClick.AddListener(panel.OnClickPassButton);
+        panel.Note = AnswerNote.Build(back, new Vector2(600f, 220f), new Vector2(0f, -470f));
         return panel.Node;
     }
 }

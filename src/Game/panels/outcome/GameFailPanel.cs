@@ -57,6 +57,9 @@ public sealed partial class GameFailPanel : SinglePanel<GameFailPanel>
         return true;
     }
 
+    /// <summary>The right answer and its explanation, under the box.</summary>
+    public AnswerNote? Note { get; set; }
+
     public void ShowGameFailPanel()
     {
         _Head?.InitHeadInfo();
@@ -85,6 +88,7 @@ public sealed partial class GameFailPanel : SinglePanel<GameFailPanel>
         VideoButton?.SetActive(false);
         _Btn?.GetComponent<PriceLook>()?.Refresh();
         OutcomeLayout.CopyBackground(Node);
+        Note?.ShowAfterMiss();
         ShowPanelEvent(null);
 
         Node.Sequence()

@@ -50,6 +50,7 @@ public sealed partial class GameFailPanel
         panel.VideoButton = video.Node;
         video.Node.SetActive(false);
 
+        panel.Note = AnswerNote.Build(back, new Vector2(640f, 124f), new Vector2(0f, -516f));
         panel._FaithFly = FaithFly.Template(root);
         panel._FaithFly.SetActive(false);
         panel._Mask = OutcomeLayout.Mask(root);

@@ -40,6 +40,9 @@ public sealed partial class GameLevelPanel : SinglePanel<GameLevelPanel>
     public Label? LevelText { get; set; }
     public Label? QuestionText { get; set; }
 
+    /// <summary>The explanation of the question just answered, under the box.</summary>
+    public AnswerNote? Note { get; set; }
+
     public override Button? MainButton
     {
         get
@@ -89,6 +92,9 @@ public sealed partial class GameLevelPanel : SinglePanel<GameLevelPanel>
         ShowCaptions(data?.GameLevel ?? 1, order, n);
         PlaceMarks(n);
         OutcomeLayout.CopyBackground(Node);
+        // Only the show that follows a right answer has something to tell.
+        if (order > 0) Note?.ShowAfterRight();
+        else Note?.Node.SetActive(false);
         ShowPanelEvent(null);
     }
 
@@ -128,6 +134,7 @@ public sealed partial class GameLevelPanel : SinglePanel<GameLevelPanel>
             // The attempt is won: the next level is paid for again.
             data.EndLevelAttempt();
             data.AddGameLevel();
+            data.CountLevelWon();
             data.GamePassLevelNum = data.GamePassLevelNum + 1;
         }
         OutcomeFlow.Play(AudioEffect.Click);

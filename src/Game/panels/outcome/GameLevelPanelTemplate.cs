@@ -47,6 +47,7 @@ public sealed partial class GameLevelPanel
         win.OnClick.AddListener(panel.OnClickWinButton);
 
         BuildShortcuts(panel, Ui.Node(back, "Shortcuts", new Vector2(560f, 140f), new Vector2(0f, -330f)));
+        panel.Note = AnswerNote.Build(back, new Vector2(640f, 130f), new Vector2(0f, -518f));
         return root;
     }
 

@@ -28,8 +28,12 @@ public sealed class UseHeartPanel : SinglePanel<UseHeartPanel>
         _spent = false;
         if (_Btn != null) _Btn.Interactable = true;
         OutcomeLayout.BackgroundUnlessQuizShows(Node);
+        Note?.ShowAfterMiss();
         ShowPanelEvent(null);
     }
+
+    /// <summary>The right answer and its explanation, under the box.</summary>
+    public AnswerNote? Note { get; set; }
 
     public void OnClickUseButton()
     {
@@ -73,6 +77,7 @@ public sealed class UseHeartPanel : SinglePanel<UseHeartPanel>
         panel._Btn = Ui.Button<UILogicButton>(back, "_Btn", "button_coral", Ui.Text("lq_use_heart"), new Vector2(420f, 108f), new Vector2(0f, -220f), 36f);
         panel._Btn.Node.AddComponent<HoverPop>();
         panel._Btn.OnClick.AddListener(panel.OnClickUseButton);
+        panel.Note = AnswerNote.Build(back, new Vector2(600f, 220f), new Vector2(0f, -460f));
         return panel.Node;
     }
 }

@@ -59,16 +59,7 @@ public sealed partial class SettingPanel : SinglePanel<SettingPanel>
 
     public void ShowSettingPanel(bool isHome)
     {
-        SetText(TitleText, "set_5");
-        SetText(MusicText, "set_1");
-        SetText(SoundText, "set_2");
-        SetText(RateText, "set_3");
-        SetText(LanguageText, "lq_language");
-        SetText(FeedbackText, "lq_feedback");
-        SetText(QuitText, "lq_quit");
-        SetText(ResumeText, "lq_resume");
-        SetText(ReturnText, "lq_home");
-        if (LanguageName != null) LanguageName.Text = LanguageNames.Of(LocalizationController.Instance?.CurrentLanguageType ?? LanguageType.English);
+        WriteTexts();
 
         DialogLayout.Show(RateButton, isHome);
         DialogLayout.Show(SettingButtons, isHome);
@@ -150,6 +141,23 @@ public sealed partial class SettingPanel : SinglePanel<SettingPanel>
         DialogLayout.Click();
         HidePanel();
         SceneRoot.Instance?.OpenPanel(PanelKind.Quit, QuitPanel.Instance)?.ShowPanel();
+    }
+
+    // Every caption from the running text set; again after a language pick.
+    private void WriteTexts()
+    {
+        SetText(TitleText, "set_5");
+        SetText(MusicText, "set_1");
+        SetText(SoundText, "set_2");
+        SetText(RateText, "set_3");
+        SetText(LanguageText, "lq_language");
+        SetText(FeedbackText, "lq_feedback");
+        SetText(QuitText, "lq_quit");
+        SetText(ResumeText, "lq_resume");
+        SetText(ReturnText, "lq_home");
+        if (LanguageName != null) LanguageName.Text = LanguageNames.Of(LocalizationController.Instance?.CurrentLanguageType ?? LanguageType.English);
+        WriteComfortTexts();
+        ShowComfort();
     }
 
     private static void SetText(Label? label, string key)

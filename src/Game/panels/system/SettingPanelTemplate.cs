@@ -36,6 +36,7 @@ public sealed partial class SettingPanel
         panel.LanguageText = RowCaption(language, "LanguageText", RowWidth / 2f);
         panel.LanguageName = Ui.Label(language, "LanguageName", "", Palette.Body, new Vector2(RowWidth / 2f - Ui.Pad, 72f),
             LayoutDirection.At(RowWidth / 4f + Ui.Pad / 2f, 0f), Palette.Violet, LayoutDirection.Align(TextAlign.Right), bold: true);
+        BuildLanguageArrows(panel, language);
 
         var rate = DialogLayout.IconPill(back, "RateButton", "button_gold", "rate", new Vector2(RowWidth, 100f), new Vector2(0f, -150f),
             out var rateText);
@@ -63,6 +64,7 @@ public sealed partial class SettingPanel
         panel.ReturnText = homeText;
         home.OnClick.AddListener(panel.OnClickReturnButon);
         game.SetActive(false);
+        BuildComfort(panel, back, 780f);
         return panel.Node;
     }
 

@@ -1,0 +1,31 @@
+using Lantern.Game.Content;
+using Lantern.Game.Core;
+
+namespace Lantern.Game.State;
+
+public sealed partial class DataManager
+{
+    /// <summary>
+    /// After the player picked another language: the next question comes from its list. The
+    /// built-in list is in place at once; the shipped or cached bundle replaces it when loaded.
+    /// The used-question record is shared by every language and stays as it is.
+    /// </summary>
+    public void SwitchQuestionLanguage()
+    {
+        var language = CurrentLanguage();
+        CurrentGameLevelAsset = LoadBuiltInStage(language);
+        if (Node?.World == null || !IsActiveAndEnabled) return;
+        bool useCache;
+        try
+        {
+            useCache = ResourceController.VersionToNumber(ResourceService.GetNativeVersion())
+                       < ResourceController.VersionToNumber(ResourceService.CachedVersion);
+        }
+        catch (Exception e) when (e is FormatException or OverflowException)
+        {
+            Log.Error(Module, "SwitchQuestionLanguage cannot compare the versions ({0}); using the shipped content", e.Message);
+            useCache = false;
+        }
+        StartCoroutine(useCache ? LazyLoadStageAsset() : LazyLoadStageAssetNative());
+    }
+}
