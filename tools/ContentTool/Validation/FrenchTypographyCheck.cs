@@ -20,7 +20,7 @@ internal static partial class FrenchTypographyCheck
             ? root.EnumerateObject().Where(p => p.Value.ValueKind == JsonValueKind.String).Select(p => ($"\"{p.Name}\"", p.Value.GetString()!))
             : []);
         if (rules.FrenchQuestionTypography)
-            CheckTexts(contentDir, $"questions/{Language}.json", faults, QuestionTexts);
+            CheckTexts(contentDir, $"questions/{Language}.json", faults, QuestionListTexts.Of);
     }
 
     /// <summary>What is wrong with the text's French spacing, empty when nothing is.</summary>
@@ -84,33 +84,6 @@ internal static partial class FrenchTypographyCheck
 
     // The invisible spaces shown so a reader of the fault can find them.
     private static string Shown(string text) => new StringBuilder(text).Replace("\u00A0", "[U+00A0]").Replace("\u202F", "[U+202F]").ToString();
-
-    private static IEnumerable<(string, string)> QuestionTexts(JsonElement root)
-    {
-        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("LevelList", out var list) || list.ValueKind != JsonValueKind.Array)
-            yield break;
-        foreach (var item in list.EnumerateArray())
-        {
-            if (item.ValueKind != JsonValueKind.Object)
-                continue;
-            var where = item.TryGetProperty("LevelID", out var id) ? $"LevelID {id.GetRawText()}" : "a question";
-            foreach (var key in (string[])["Question", "Explain"])
-            {
-                if (item.TryGetProperty(key, out var text) && text.ValueKind == JsonValueKind.String)
-                    yield return ($"{where} {key}", text.GetString()!);
-            }
-            if (item.TryGetProperty("Answer", out var answers) && answers.ValueKind == JsonValueKind.Array)
-            {
-                var position = 0;
-                foreach (var answer in answers.EnumerateArray())
-                {
-                    position++;
-                    if (answer.ValueKind == JsonValueKind.String)
-                        yield return ($"{where} answer {position}", answer.GetString()!);
-                }
-            }
-        }
-    }
 
     [GeneratedRegex(@"\{\d+(,-?\d+)?(:[^{}]*)?\}|https?://\S+")]
     private static partial Regex PlaceholderPattern();

@@ -26,7 +26,7 @@ internal static class GlyphCheck
 
         foreach (var language in ContentLanguage.All)
         {
-            CheckFile(contentDir, $"questions/{language.Name}.json", QuestionTexts, fonts, faults);
+            CheckFile(contentDir, $"questions/{language.Name}.json", QuestionListTexts.Of, fonts, faults);
             CheckFile(contentDir, TextSetCheck.FileOf(language.Code), SetTexts, fonts, faults);
         }
         CheckFile(contentDir, TuningCheck.File, WordTexts, fonts, faults);
@@ -77,37 +77,6 @@ internal static class GlyphCheck
     {
         var shown = Rune.GetUnicodeCategory(rune) is UnicodeCategory.SpaceSeparator ? "" : $" '{rune}'";
         return $"U+{rune.Value:X4}{shown}";
-    }
-
-    private static IEnumerable<(string, string)> QuestionTexts(JsonElement root)
-    {
-        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("LevelList", out var list) || list.ValueKind != JsonValueKind.Array)
-            yield break;
-        var index = 0;
-        foreach (var item in list.EnumerateArray())
-        {
-            index++;
-            if (item.ValueKind != JsonValueKind.Object)
-                continue;
-            var where = item.TryGetProperty("LevelID", out var id) && id.ValueKind == JsonValueKind.Number
-                ? $"LevelID {id.GetRawText()}"
-                : $"question #{index}";
-            foreach (var key in (string[])["Question", "Explain"])
-            {
-                if (item.TryGetProperty(key, out var text) && text.ValueKind == JsonValueKind.String)
-                    yield return ($"{where} {key}", text.GetString()!);
-            }
-            if (item.TryGetProperty("Answer", out var answers) && answers.ValueKind == JsonValueKind.Array)
-            {
-                var position = 0;
-                foreach (var answer in answers.EnumerateArray())
-                {
-                    position++;
-                    if (answer.ValueKind == JsonValueKind.String)
-                        yield return ($"{where} answer {position}", answer.GetString()!);
-                }
-            }
-        }
     }
 
     private static IEnumerable<(string, string)> SetTexts(JsonElement root)
