@@ -48,20 +48,21 @@ public sealed partial class DataManager
     }
 
     /// <summary>Chooses the record source: the cache when it holds a newer version than the shipped one.</summary>
-    public void NativeCheckVersion()
+    public void NativeCheckVersion() => StartCoroutine(CacheIsNewer("NativeCheckVersion") ? LazyLoadGameAsset() : LazyLoadGameAssetNative());
+
+    /// <summary>True when the cache holds a newer version than the shipped one; a version that does not compare counts as not newer.</summary>
+    private bool CacheIsNewer(string caller)
     {
-        bool useCache;
         try
         {
-            useCache = ResourceController.VersionToNumber(ResourceService.GetNativeVersion())
-                       < ResourceController.VersionToNumber(ResourceService.CachedVersion);
+            return ResourceController.VersionToNumber(ResourceService.GetNativeVersion())
+                   < ResourceController.VersionToNumber(ResourceService.CachedVersion);
         }
         catch (Exception e) when (e is FormatException or OverflowException)
         {
-            Log.Error(Module, "NativeCheckVersion cannot compare the versions ({0}); using the shipped content", e.Message);
-            useCache = false;
+            Log.Error(Module, "{0} cannot compare the versions ({1}); using the shipped content", caller, e.Message);
+            return false;
         }
-        StartCoroutine(useCache ? LazyLoadGameAsset() : LazyLoadGameAssetNative());
     }
 
     public void StartLoadGameAsset() => StartCoroutine(LazyLoadGameAsset());

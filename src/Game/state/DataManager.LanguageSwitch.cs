@@ -15,17 +15,6 @@ public sealed partial class DataManager
         var language = CurrentLanguage();
         CurrentGameLevelAsset = LoadBuiltInStage(language);
         if (Node?.World == null || !IsActiveAndEnabled) return;
-        bool useCache;
-        try
-        {
-            useCache = ResourceController.VersionToNumber(ResourceService.GetNativeVersion())
-                       < ResourceController.VersionToNumber(ResourceService.CachedVersion);
-        }
-        catch (Exception e) when (e is FormatException or OverflowException)
-        {
-            Log.Error(Module, "SwitchQuestionLanguage cannot compare the versions ({0}); using the shipped content", e.Message);
-            useCache = false;
-        }
-        StartCoroutine(useCache ? LazyLoadStageAsset() : LazyLoadStageAssetNative());
+        StartCoroutine(CacheIsNewer("SwitchQuestionLanguage") ? LazyLoadStageAsset() : LazyLoadStageAssetNative());
     }
 }
