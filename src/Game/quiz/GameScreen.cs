@@ -21,7 +21,7 @@ public static class GameScreen
     public static readonly Vector2 ClockPosition = new(0f, 438f);
     public const float ClockSize = 150f;
 
-    /// <summary>Tip holder, in the card's frame: on its bottom edge, to the right.</summary>
+    /// <summary>Tip holder, in the card's frame: on its bottom edge, at the reading end (mirrored in Arabic).</summary>
     public static readonly Vector2 TipPosition = new(190f, -CardSize.Y / 2f);
     public static readonly Vector2 TipSize = new(236f, 84f);
 
@@ -105,12 +105,12 @@ public static class GameScreen
 
         var image = Ui.IconButton(node, "ImageButton", "image_frame", 84f, LayoutDirection.At(-CardSize.X / 2f + 70f, -CardSize.Y / 2f));
 
-        var tipHolder = Ui.Node(node, "_Tip", TipSize, TipPosition);
+        var tipHolder = Ui.Node(node, "_Tip", TipSize, LayoutDirection.At(TipPosition));
         tipButton = Ui.Button(tipHolder, "TipButton", "button_gold", null, TipSize);
-        Ui.Icon(tipButton.Node, "Icon", "tip", 64f, new Vector2(-TipSize.X / 2f + 44f, 2f));
+        Ui.Icon(tipButton.Node, "Icon", "tip", 64f, LayoutDirection.At(-TipSize.X / 2f + 44f, 2f));
         price = Ui.Label(tipButton.Node, "_Free", GamePart.FreeCaption, 36f, new Vector2(112f, 60f), new Vector2(4f, 2f),
             Palette.Ink, bold: true);
-        priceGem = Ui.Icon(tipButton.Node, "Diamond", "diamond", 40f, new Vector2(TipSize.X / 2f - 36f, 2f)).Node;
+        priceGem = Ui.Icon(tipButton.Node, "Diamond", "diamond", 40f, LayoutDirection.At(TipSize.X / 2f - 36f, 2f)).Node;
         tipHolder.SetActive(false);
 
         part = node.AddComponent(new GameQuestionPart { QuestionText = text, _Tip = tipHolder, _Frame = frame, Group = fade });
@@ -180,11 +180,11 @@ public static class GameScreen
     {
         var guide = Ui.FullScreen(root, "_Guide");
         Ui.Rect(guide, "Dim", World.CanvasSize, Vector2.Zero, Palette.Dim, raycast: true);
-        var at = new Vector2(card.LocalPosition.X, card.LocalPosition.Y) + TipPosition;
+        var at = new Vector2(card.LocalPosition.X, card.LocalPosition.Y) + LayoutDirection.At(TipPosition);
 
         var glow = Ui.Icon(guide, "Glow", "glow_orb_large", 220f, at).Node;
         button = Ui.Button(guide, "GuideButton", "button_gold", null, TipSize, at);
-        Ui.Icon(button.Node, "Icon", "tip", 64f, new Vector2(-TipSize.X / 2f + 44f, 2f));
+        Ui.Icon(button.Node, "Icon", "tip", 64f, LayoutDirection.At(-TipSize.X / 2f + 44f, 2f));
         Ui.Label(button.Node, "Text", GamePart.FreeCaption, 36f, new Vector2(112f, 60f), new Vector2(4f, 2f), Palette.Ink, bold: true);
 
         var hand = Ui.Icon(guide, "Hand", "play", 64f, at + new Vector2(0f, -TipSize.Y / 2f - 44f)).Node;

@@ -85,6 +85,11 @@ public sealed class ArabicLayoutTests
 
         var card = quiz.Card.Node;
         Assert.Equal(-sign, Math.Sign(X(card.Find("ImageButton")!) - X(card)));
+        // The tip sits at the other end, its bulb leading and its price trailing in reading order.
+        var tip = card.Find("_Tip")!;
+        Assert.Equal(sign, Math.Sign(X(tip) - X(card)));
+        var button = tip.Find("TipButton")!;
+        Assert.Equal(sign, Math.Sign(X(button.Find("Diamond")!) - X(button.Find("Icon")!)));
     }
 
     [Theory]
