@@ -16,7 +16,7 @@ namespace Lantern.Game.Panels.Learning;
 /// another, untimed, paying and costing nothing, the answer and why after each pick. A right
 /// pick takes the question off the list.
 /// </summary>
-public sealed class ReviewPanel : BasePanel, UITableViewDataSource, IPanelKeys
+public sealed class ReviewPanel : SinglePanel<ReviewPanel>, UITableViewDataSource, IPanelKeys
 {
     private const float CardWidth = 660f;
     private const float ListWidth = 600f;
@@ -27,8 +27,6 @@ public sealed class ReviewPanel : BasePanel, UITableViewDataSource, IPanelKeys
     private readonly List<int> _deal = new(4);
     private int _at;
     private bool _answered;
-
-    public static ReviewPanel? Instance => Lantern.Game.Core.GameContext.Current.Get<ReviewPanel>();
 
     public Label? TitleText { get; set; }
     public UITableView? Table { get; set; }
@@ -54,10 +52,6 @@ public sealed class ReviewPanel : BasePanel, UITableViewDataSource, IPanelKeys
     public IReadOnlyList<LevelItem> Missed => _missed;
 
     public override Button? MainButton => Practising ? (_answered ? NextButton : null) : (_missed.Count > 0 ? PracticeButton : CloseButton);
-
-    protected override void Awake() => Lantern.Game.Core.GameContext.Current.Set(this);
-
-    protected override void OnDestroy() => Lantern.Game.Core.GameContext.Current.Release(this);
 
     public override bool OnBack()
     {

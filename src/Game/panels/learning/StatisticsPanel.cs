@@ -15,7 +15,7 @@ namespace Lantern.Game.Panels.Learning;
 /// The player's figures from play, and per subject the share of right answers as bars. Written
 /// once per showing; nothing moves while it is open.
 /// </summary>
-public sealed class StatisticsPanel : BasePanel
+public sealed class StatisticsPanel : SinglePanel<StatisticsPanel>
 {
     public static readonly string[] FigureKeys =
         { "lq_stat_answered", "lq_stat_right_share", "lq_stat_levels_won", "lq_stat_best_streak", "lq_stat_average_time" };
@@ -23,8 +23,6 @@ public sealed class StatisticsPanel : BasePanel
     private const float CardWidth = 660f;
     private const float BarWidth = 250f;
     private readonly PlayStatistics _figures = new();
-
-    public static StatisticsPanel? Instance => Lantern.Game.Core.GameContext.Current.Get<StatisticsPanel>();
 
     public Label? TitleText { get; set; }
     public Label[] FigureCaptions { get; set; } = Array.Empty<Label>();
@@ -37,15 +35,7 @@ public sealed class StatisticsPanel : BasePanel
 
     public override Button? MainButton => CloseButton;
 
-    public override bool OnBack()
-    {
-        OnClickCloseButton();
-        return true;
-    }
-
-    protected override void Awake() => Lantern.Game.Core.GameContext.Current.Set(this);
-
-    protected override void OnDestroy() => Lantern.Game.Core.GameContext.Current.Release(this);
+    protected override Action? EscAction => OnClickCloseButton;
 
     public void ShowPanel()
     {
