@@ -55,6 +55,10 @@ public static class LanguageNames
     public static string EnglishName(LanguageType type) =>
         Array.Find(s_entries, e => e.Type == type)?.EnglishName ?? type.ToString();
 
+    /// <summary>Each language under its own name, the way its speakers look for it in a list ("Deutsch").</summary>
+    public static string Of(LanguageType type) =>
+        Array.Find(s_entries, e => e.Type == type)?.OwnName ?? "English";
+
     private static Dictionary<string, LanguageType> BuildKeys()
     {
         var keys = new Dictionary<string, LanguageType>(StringComparer.Ordinal);

@@ -4,8 +4,6 @@ using Lantern.Engine.UI;
 using Lantern.Game.Audio;
 using Lantern.Game.Content;
 using Lantern.Game.State;
-
-using Lantern.Game.Panels.Rewards;
 using Lantern.Game.Core;
 using Lantern.Game.Widgets;
 using Lantern.Game.UI;

@@ -93,7 +93,7 @@ public static class GameScene
         main.SetTemplate(PanelKind.DailyGift, DailyGiftPanel.Template);
         main.SetTemplate(PanelKind.DailyFaith, DailyFaithPanel.Template);
         main.SetTemplate(PanelKind.Faith, FaithPanel.Template);
-        main.SetTemplate(PanelKind.ShowImage, ShowImagePanel.Template);
+        main.SetTemplate(PanelKind.ShowImage, Quiz.ShowImagePanel.Template);
         main.SetTemplate(PanelKind.FreeCoin, FreeCoinPanel.Template);
         main.SetTemplate(PanelKind.FreeDiamond, FreeDiamondPanel.Template);
         main.SetTemplate(PanelKind.FreeHeart, FreeHeartPanel.Template);

@@ -1,7 +1,7 @@
 using Lantern.Engine.Input;
 using Lantern.Game.Bridge;
 using Lantern.Game.Panels.Outcome;
-using Lantern.Game.Panels.Rewards;
+using Lantern.Game.Quiz;
 using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Tests.Quiz;

@@ -5,6 +5,7 @@ using Lantern.Game.Bridge;
 using Lantern.Game.Core;
 using Lantern.Game.Panels.Outcome;
 using Lantern.Game.Panels.Rewards;
+using Lantern.Game.Quiz;
 using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.Tests.Support;

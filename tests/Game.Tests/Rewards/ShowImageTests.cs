@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lantern.Game.Panels.Rewards;
+using Lantern.Game.Quiz;
 using Lantern.Game.Shell;
 using Lantern.Game.UI;
 using Lantern.Game.Widgets;

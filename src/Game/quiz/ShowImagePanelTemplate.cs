@@ -3,7 +3,7 @@ using Lantern.Engine.Core;
 using Lantern.Engine.UI;
 using Lantern.Game.UI;
 
-namespace Lantern.Game.Panels.Rewards;
+namespace Lantern.Game.Quiz;
 
 public sealed partial class ShowImagePanel
 {

@@ -6,7 +6,7 @@ using Lantern.Game.Core;
 using Lantern.Game.Widgets;
 using Lantern.Game.UI;
 
-namespace Lantern.Game.Panels.Rewards;
+namespace Lantern.Game.Quiz;
 
 /// <summary>A short zoom of the picture behind the question: it grows into the middle and shrinks back on close.</summary>
 public sealed partial class ShowImagePanel : SinglePanel<ShowImagePanel>
