@@ -2,7 +2,7 @@ using System.Numerics;
 using Lantern.Engine.Core;
 using Lantern.Engine.Graphics;
 using Lantern.Engine.UI;
-using Lantern.Game.Quiz;
+using Lantern.Game.Widgets;
 using Lantern.Game.Tests.Support;
 
 namespace Lantern.Game.Tests.Shell;

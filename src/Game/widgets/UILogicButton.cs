@@ -1,6 +1,6 @@
 using Lantern.Engine.UI;
 
-namespace Lantern.Game.Quiz;
+namespace Lantern.Game.Widgets;
 
 /// <summary>A button that locks itself for <see cref="IntervalTime"/> seconds of game time after each click.</summary>
 public class UILogicButton : Button
