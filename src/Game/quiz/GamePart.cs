@@ -6,8 +6,6 @@ using Lantern.Engine.UI;
 using Lantern.Game.Audio;
 using Lantern.Game.Content;
 using Lantern.Game.Core;
-using Lantern.Game.Panels.Outcome;
-using Lantern.Game.Panels.Rewards;
 using Lantern.Game.State;
 using Lantern.Game.Widgets;
 using Lantern.Game.UI;
@@ -87,8 +85,18 @@ public sealed class GamePart : Component
     /// <summary>The tutorial's line of text.</summary>
     public Label? GuideText { get; set; }
 
-    /// <summary>The screen's currency header.</summary>
-    public HeadPart? _Head { get; set; }
+    /// <summary>The screen's currency header; its quit button pauses a question under way.</summary>
+    public HeadPart? _Head
+    {
+        get => _head;
+        set
+        {
+            _head = value;
+            if (value != null) value.QuitOverride = OpenPause;
+        }
+    }
+
+    private HeadPart? _head;
 
     /// <summary>The screen's background picture (the scene root's _GameBgImage).</summary>
     public Image? BackgroundImage { get; set; }
@@ -246,7 +254,7 @@ public sealed class GamePart : Component
         {
             // The free diamonds panel covers the board, so the clock holds until it closes.
             AudioManager.Instance?.PlaySound(AudioEffect.Click);
-            OutcomeFlow.ShortOfDiamonds();
+            SceneRoot.Instance?.OfferFreeDiamonds();
             return;
         }
         var bus = EventListener.Instance;
@@ -272,27 +280,16 @@ public sealed class GamePart : Component
     public bool OpenPause()
     {
         if (!Node.ActiveInHierarchy || IsAnswerShowing) return false;
-        var panel = SceneRoot.Instance?.OpenPanel(PanelKind.Pause, Lantern.Game.Panels.System.PausePanel.Instance);
-        if (panel == null)
-        {
-            Log.Error(Module, "no pause panel to open");
-            return false;
-        }
-        panel.ShowPanel();
-        return true;
+        if (SceneRoot.Instance?.OpenPausePanel() == true) return true;
+        Log.Error(Module, "no pause panel to open");
+        return false;
     }
 
     public void OnClickHeartButton()
     {
         var root = SceneRoot.Instance;
         if (root == null) return;
-        var panel = root.OpenPanel(PanelKind.Heart, HeartPanel.Instance, toFront: false);
-        if (panel == null)
-        {
-            Log.Error(Module, "no heart panel to open");
-            return;
-        }
-        panel.ShowPanel();
+        if (!root.OpenHeartPanel(toFront: false)) Log.Error(Module, "no heart panel to open");
     }
 
     public void RecordTime() => GameTime?.RecordTime();
@@ -306,17 +303,9 @@ public sealed class GamePart : Component
     public void ShowGameLevelPanel()
     {
         var root = SceneRoot.Instance;
-        if (root == null) return;
-        if (root.GameLevelPanel != null) root.GameLevelPanel.SetActive(true);
-        var panel = root.GameLevelPanel?.GetComponent<GameLevelPanel>()
-            ?? root.OpenPanel(PanelKind.GameLevel, GameLevelPanel.Instance, toFront: false);
-        if (panel == null)
-        {
-            Log.Error(Module, "no level panel to open; back to the home screen");
-            root.ShowHomePart();
-            return;
-        }
-        panel.ShowGameLevelPanel(root.orderNumber);
+        if (root == null || root.OpenGameLevelPanel()) return;
+        Log.Error(Module, "no level panel to open; back to the home screen");
+        root.ShowHomePart();
     }
 
     public void FailedLevel()
@@ -328,24 +317,12 @@ public sealed class GamePart : Component
             ShowContinueDiamondPanel();
             return;
         }
-        var panel = SceneRoot.Instance?.OpenPanel(PanelKind.UseHeart, UseHeartPanel.Instance);
-        if (panel == null)
-        {
-            NoOutcomePanel("use-heart");
-            return;
-        }
-        panel.ShowFreeHeartPanel();
+        if (SceneRoot.Instance?.OpenUseHeartPanel() != true) NoOutcomePanel("use-heart");
     }
 
     public void ShowContinueDiamondPanel()
     {
-        var panel = SceneRoot.Instance?.OpenPanel(PanelKind.ContinueDiamond, ContinueDiamondPanel.Instance);
-        if (panel == null)
-        {
-            NoOutcomePanel("continue-with-diamonds");
-            return;
-        }
-        panel.ShowPanel();
+        if (SceneRoot.Instance?.OpenContinueDiamondPanel() != true) NoOutcomePanel("continue-with-diamonds");
     }
 
     private void OnTimeOut()

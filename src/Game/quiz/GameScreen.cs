@@ -3,7 +3,6 @@ using Lantern.Engine.Core;
 using Lantern.Engine.Graphics;
 using Lantern.Engine.Tweening;
 using Lantern.Engine.UI;
-using Lantern.Game.Panels.Outcome;
 using Lantern.Game.State;
 using Lantern.Game.UI;
 using Lantern.Game.Widgets;

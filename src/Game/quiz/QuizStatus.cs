@@ -2,9 +2,9 @@ using System.Numerics;
 using Lantern.Engine.Core;
 using Lantern.Engine.UI;
 using Lantern.Game.Audio;
-using Lantern.Game.Shell;
 using Lantern.Game.State;
 using Lantern.Game.UI;
+using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Quiz;
 
@@ -30,7 +30,7 @@ public sealed class QuizStatus : Component
         if (data != null)
         {
             var level = data.GameLevel;
-            var order = MainManager.Instance?.orderNumber ?? 0;
+            var order = SceneRoot.Instance?.orderNumber ?? 0;
             // Looked up and formatted only when a number changes, not every frame.
             if (level != _level || order != _order)
             {

@@ -47,9 +47,37 @@ public sealed class MainManager : SceneBase, IPanelHost, ISceneRoot
 
     public void OpenSettings(bool isHome) => OpenPanel(PanelKind.Setting, SettingPanel.Instance)?.ShowSettingPanel(isHome);
 
-    public void OpenHeartPanel() => OpenPanel(PanelKind.Heart, HeartPanel.Instance)?.ShowPanel();
+    public bool OpenHeartPanel(bool toFront = true) => Show(OpenPanel(PanelKind.Heart, HeartPanel.Instance, toFront), static p => p.ShowPanel());
 
     public void OpenHowToPlay() => OpenPanel(PanelKind.HowToPlay, HowToPlayPanel.Instance)?.ShowPanel();
+
+    public bool OpenPausePanel() => Show(OpenPanel(PanelKind.Pause, PausePanel.Instance), static p => p.ShowPanel());
+
+    /// <summary>The level panel after a right answer: the scene's own object when it has one, else from its template, behind what is up.</summary>
+    public bool OpenGameLevelPanel()
+    {
+        GameLevelPanel?.SetActive(true);
+        var panel = GameLevelPanel?.GetComponent<Outcome.GameLevelPanel>()
+            ?? OpenPanel(PanelKind.GameLevel, Outcome.GameLevelPanel.Instance, toFront: false);
+        var order = orderNumber;
+        return Show(panel, p => p.ShowGameLevelPanel(order));
+    }
+
+    public bool OpenUseHeartPanel() => Show(OpenPanel(PanelKind.UseHeart, UseHeartPanel.Instance), static p => p.ShowFreeHeartPanel());
+
+    public bool OpenContinueDiamondPanel() => Show(OpenPanel(PanelKind.ContinueDiamond, ContinueDiamondPanel.Instance), static p => p.ShowPanel());
+
+    public void OfferFreeDiamonds() => OutcomeFlow.ShortOfDiamonds();
+
+    public bool OpenDailyGiftPayout(bool offerDouble, Action? opened) =>
+        Show(OpenPanel(PanelKind.ChapterGift, ChapterGiftPanel.Instance), p => p.ShowPanel(false, offerDouble, opened));
+
+    private static bool Show<T>(T? panel, Action<T> show) where T : class
+    {
+        if (panel == null) return false;
+        show(panel);
+        return true;
+    }
 
     /// <summary>The one writer of the level position.</summary>
     public void MoveToQuestion(int order) => orderNumber = order;

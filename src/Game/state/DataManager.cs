@@ -4,6 +4,7 @@ using Lantern.Engine.Platform;
 using Lantern.Game.Content;
 using Lantern.Game.Core;
 using Lantern.Game.Locale;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.State;
 
@@ -11,7 +12,7 @@ namespace Lantern.Game.State;
 /// The player-state service: every persistent value of the player, read from and written to the
 /// preference store at the moment of use, plus the loaded content records. One live instance.
 /// </summary>
-public sealed partial class DataManager : Component
+public sealed partial class DataManager : Component, IMotionChoice
 {
     private const string Module = "DataManager";
 
@@ -51,6 +52,7 @@ public sealed partial class DataManager : Component
             return;
         }
         GameContext.Current.Set(this);
+        GameContext.Current.Set<IMotionChoice>(this);
         LoadContentAtCreation();
     }
 
@@ -69,6 +71,7 @@ public sealed partial class DataManager : Component
     protected override void OnDestroy()
     {
         GameContext.Current.Release(this);
+        GameContext.Current.Release<IMotionChoice>(this);
     }
 
     /// <summary>What the player state keeps for the whole run of one game, beside its instance.</summary>

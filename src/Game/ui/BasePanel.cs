@@ -2,6 +2,7 @@ using System.Numerics;
 using Lantern.Engine.Core;
 using Lantern.Engine.Tweening;
 using Lantern.Engine.UI;
+using Lantern.Game.Core;
 
 namespace Lantern.Game.UI;
 
@@ -35,6 +36,8 @@ public abstract class BasePanel : Component
 
     /// <summary>On screen, popping in or out included.</summary>
     public bool IsShown => _state != PanelState.Hidden;
+
+    private static bool MotionReduced => GameContext.Current.Get<IMotionChoice>() is { ReducedMotion: true };
 
     /// <summary>Raised after every change of <see cref="State"/>.</summary>
     public event Action<BasePanel>? StateChanged;
@@ -79,7 +82,7 @@ public abstract class BasePanel : Component
             ShowEvent?.Invoke();
         }
         // Reduced motion: the card stands still and the panel fades in; it is ready at the same moment.
-        if (Lantern.Game.State.DataManager.MotionReduced)
+        if (MotionReduced)
         {
             if (PanelObject != null) PanelObject.Alpha = 0f;
             back.LocalScale = Vector3.One;
@@ -116,7 +119,7 @@ public abstract class BasePanel : Component
         BackObject?.KillTweens();
         BackObject?.SetActive(true);
         SetState(PanelState.PoppingOut);
-        _popOutScale = Lantern.Game.State.DataManager.MotionReduced ? null : BackObject?.TweenScale(PopOutScale, PopOutSeconds);
+        _popOutScale = MotionReduced ? null : BackObject?.TweenScale(PopOutScale, PopOutSeconds);
         _popOutFade = PanelObject?.TweenFade(0f, PopOutSeconds);
         var last = _popOutFade ?? _popOutScale;
         void Done()

@@ -5,12 +5,7 @@ using Lantern.Engine.Graphics;
 using Lantern.Engine.UI;
 using Lantern.Game.Audio;
 using Lantern.Game.Core;
-using Lantern.Game.Panels.Rewards;
-using Lantern.Game.Quiz;
 using Lantern.Game.State;
-
-using Lantern.Game.Panels.System;
-using Lantern.Game.Widgets;
 
 namespace Lantern.Game.Widgets;
 
@@ -26,6 +21,9 @@ public sealed partial class HeadPart : Component
     private OnHandleEventCallback? _refeshHeart;
 
     public SettingType _Type { get; set; }
+
+    /// <summary>Asked first by the quit button of a game header; true when it took the press.</summary>
+    public Func<bool>? QuitOverride { get; set; }
     public Node? DiamondIamge { get; set; }
     public Label? DiamondText { get; set; }
     public Node? CoinImage { get; set; }
@@ -120,7 +118,7 @@ public sealed partial class HeadPart : Component
         else if (_Type == SettingType.Game)
         {
             // The quiz's own header pauses a question under way instead of leaving it.
-            if (GamePart.Instance is { } quiz && quiz._Head == this && quiz.OpenPause()) return;
+            if (QuitOverride?.Invoke() == true) return;
             root?.ShowHomePart();
             root?.GamePartObject?.SetActive(false);
         }

@@ -7,7 +7,8 @@ namespace Lantern.Game.Widgets;
 /// <summary>
 /// What the quiz and the panels may ask of the scene root: open a panel, say a tip, hold the
 /// level clock, switch screens and move the level position. They reach the root only through
-/// this, so nothing below the shell depends on it.
+/// this, so nothing below the shell depends on it, and the quiz opens no panel type itself: the
+/// root, which knows them all, does.
 /// </summary>
 public interface ISceneRoot
 {
@@ -38,6 +39,18 @@ public interface ISceneRoot
 
     // The panels the currency header opens.
     void OpenSettings(bool isHome);
-    void OpenHeartPanel();
+    bool OpenHeartPanel(bool toFront = true);
     void OpenHowToPlay();
+
+    // The panels the quiz and the reward panels open; each is false when its panel could not open.
+    bool OpenPausePanel();
+    bool OpenGameLevelPanel();
+    bool OpenUseHeartPanel();
+    bool OpenContinueDiamondPanel();
+
+    /// <summary>A press the diamonds do not cover: says so and offers the free diamonds video.</summary>
+    void OfferFreeDiamonds();
+
+    /// <summary>The gift panel paying one pick of the daily gift; <paramref name="opened"/> runs when it is paid.</summary>
+    bool OpenDailyGiftPayout(bool offerDouble, Action? opened);
 }

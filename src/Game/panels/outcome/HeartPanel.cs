@@ -4,7 +4,6 @@ using Lantern.Engine.Graphics;
 using Lantern.Engine.UI;
 using Lantern.Game.Audio;
 using Lantern.Game.Core;
-using Lantern.Game.Quiz;
 using Lantern.Game.State;
 using Lantern.Game.UI;
 using Lantern.Game.Widgets;
@@ -30,7 +29,7 @@ public sealed class HeartPanel : SinglePanel<HeartPanel>
 
     public void ShowPanel()
     {
-        GamePart.Instance?.GameTime?.PauseTime(false);
+        SceneRoot.Instance?.PauseTime();
         ShowPanelEvent(null);
         _TempTime = OutcomeFlow.Data?.GetIsTimeOut() ?? 0;
         JudgePanelItemVisbie();
@@ -59,7 +58,7 @@ public sealed class HeartPanel : SinglePanel<HeartPanel>
 
     public void OnClickClose()
     {
-        GamePart.Instance?.GameTime?.ContinueTime();
+        SceneRoot.Instance?.ContinueTime();
         OutcomeFlow.Play(AudioEffect.Click);
         HidePanel();
     }

@@ -3,7 +3,6 @@ using Lantern.Engine.UI;
 using Lantern.Game.Audio;
 using Lantern.Game.Bridge;
 using Lantern.Game.Core;
-using Lantern.Game.Panels.Outcome;
 using Lantern.Game.State;
 using Lantern.Game.UI;
 using Lantern.Game.Widgets;
@@ -123,16 +122,11 @@ public sealed partial class DailyGiftPanel : SinglePanel<DailyGiftPanel>
             ShowAntherChoosePart(!another);
         }
 
-        var gift = SceneRoot.Instance?.OpenPanel(PanelKind.ChapterGift, ChapterGiftPanel.Instance);
-        if (gift == null)
-        {
-            // Without the gift panel there is nothing to pay with; the pick still counts as opened.
-            Log.Error("DailyGiftPanel", "no gift panel to open; the daily gift is not paid");
-            Opened();
-            return;
-        }
         // Only the day's first pick offers the double video.
-        gift.ShowPanel(false, !another, Opened);
+        if (SceneRoot.Instance?.OpenDailyGiftPayout(offerDouble: !another, Opened) == true) return;
+        // Without the gift panel there is nothing to pay with; the pick still counts as opened.
+        Log.Error("DailyGiftPanel", "no gift panel to open; the daily gift is not paid");
+        Opened();
     }
 
     public void OnClickContinueButton()

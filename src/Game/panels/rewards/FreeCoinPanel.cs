@@ -1,7 +1,6 @@
 using Lantern.Engine.UI;
 using Lantern.Game.Bridge;
 using Lantern.Game.Core;
-using Lantern.Game.Quiz;
 using Lantern.Game.State;
 using Lantern.Game.Widgets;
 using Lantern.Game.Content;
@@ -28,7 +27,7 @@ public sealed partial class FreeCoinPanel : FreeRewardPanel<FreeCoinPanel>
     public override void OnClickVideoButton()
     {
         ShowVideo(VideoTypeEnum.FreeCoin, OnVideoOver);
-        GamePart.Instance?.GameTime?.ContinueTime();
+        SceneRoot.Instance?.ContinueTime();
     }
 
     private void OnVideoOver()

@@ -1,8 +1,6 @@
 using Lantern.Engine.UI;
 using Lantern.Game.Bridge;
 using Lantern.Game.Core;
-using Lantern.Game.Panels.Outcome;
-using Lantern.Game.Quiz;
 using Lantern.Game.State;
 using Lantern.Game.Widgets;
 using Lantern.Game.Content;
@@ -29,7 +27,7 @@ public sealed partial class FreeDiamondPanel : FreeRewardPanel<FreeDiamondPanel>
     public override void OnClickVideoButton()
     {
         // While the video runs the quiz clock stays held; the reward lets it go.
-        if (!ShowVideo(VideoTypeEnum.FreeDiamond, OnVideoOver)) GamePart.Instance?.GameTime?.ContinueTime();
+        if (!ShowVideo(VideoTypeEnum.FreeDiamond, OnVideoOver)) SceneRoot.Instance?.ContinueTime();
     }
 
     private void OnVideoOver()
@@ -37,8 +35,6 @@ public sealed partial class FreeDiamondPanel : FreeRewardPanel<FreeDiamondPanel>
         SceneRoot.Instance?.ContinueTime();
         DataManager.Instance?.AddPropCount(PropType.Diamond, VideoGem, rule: LedgerRule.FreeDiamondVideo);
         EventListener.Instance.Emit(CustomEventKey.Gem);
-        ContinueDiamondPanel.Instance?.InitDiamondText();
         HidePanel();
-        GamePart.Instance?.GameTime?.ContinueTime();
     }
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 using Lantern.Engine.UI;
 using Lantern.Game.Audio;
 using Lantern.Game.Bridge;
-using Lantern.Game.Quiz;
 using Lantern.Game.State;
 using Lantern.Game.UI;
 using Lantern.Game.Widgets;
@@ -35,7 +34,7 @@ public abstract class FreeRewardPanel<T> : SinglePanel<T> where T : FreeRewardPa
     public void OnClickCloseButton()
     {
         AudioManager.Instance?.PlaySound(AudioEffect.Click);
-        GamePart.Instance?.GameTime?.ContinueTime();
+        SceneRoot.Instance?.ContinueTime();
         HidePanel();
     }
 
@@ -44,7 +43,6 @@ public abstract class FreeRewardPanel<T> : SinglePanel<T> where T : FreeRewardPa
 
     protected void Show(int balance, string titleKey, string tipsKey, int amount, string captionKey)
     {
-        GamePart.Instance?.GameTime?.PauseTime(false);
         if (BalanceLabel != null) BalanceLabel.Text = Number(balance);
         if (TitleText != null) TitleText.Text = Ui.Text(titleKey);
         if (TipsText != null) TipsText.Text = WithAmount(Ui.Text(tipsKey), amount);
