@@ -83,9 +83,8 @@ public static class Program
         var headless = cmd.Headless ? new HeadlessHost(SystemClock.Instance, new SeededRandom(), art, text) { AdvanceClock = false } : null;
         var world = headless?.World ?? new World(SystemClock.Instance, new SeededRandom());
         Log.Clock = world.Clock;
-        world.Services.Add(platformLog);
-        world.Services.Add(folders);
-        world.Services.Add(prefs);
+        // The log, folders and preferences live in the game's context (above); the world keeps
+        // only what its components find through it and the context does not hold.
         world.Services.Add(new UrlOpener(platformLog));
         world.Services.Add(new SpriteLibrary(Path.Combine(assets, "art"), svg));
         world.Services.Add(text);

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Lantern.Engine.Core;
-using Lantern.Engine.Platform;
 using Lantern.Engine.UI;
 using Lantern.Game.Core;
 
@@ -142,7 +141,7 @@ public sealed partial class UITableView : Component
         SetUp();
         if (m_verticalLayoutGroup == null || Content == null)
         {
-            if (Node.ActiveInHierarchy) (Node.World?.Services.TryGet<PlatformLog>() ?? Log.Platform).Error("Vertical Layout Group is null");
+            if (Node.ActiveInHierarchy) Log.Platform.Error("Vertical Layout Group is null");
             return;
         }
         var n = m_dataSource == null ? 0 : Math.Max(0, m_dataSource.NumberOfCellsInTableView(this));

@@ -26,7 +26,7 @@ public sealed class TableRig
         Host = new HeadlessHost(new ManualClock(new DateTime(2026, 3, 10, 9, 0, 0)), new SeededRandom(1));
         Log = new PlatformLog(folder: null, console: TextWriter.Null);
         Log.LogMessageReceived += (message, _, channel) => { if (channel == LogChannel.Error) Errors.Add(message); };
-        Host.World.Services.Add(Log);
+        Lantern.Game.Core.Log.Platform = Log;
         Table = UITableView.Build(Host.World.Root, "Table", new Vector2(ViewWidth, ViewHeight), Vector2.Zero, padding, spacing);
         Table.OnCellVisibilityChanged.AddListener((row, visible) => Events.Add((row, visible)));
         if (setSource) Table.DataSource = source;
