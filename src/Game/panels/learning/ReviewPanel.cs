@@ -16,7 +16,7 @@ namespace Lantern.Game.Panels.Learning;
 /// another, untimed, paying and costing nothing, the answer and why after each pick. A right
 /// pick takes the question off the list.
 /// </summary>
-public sealed class ReviewPanel : SinglePanel<ReviewPanel>, UITableViewDataSource, IPanelKeys
+public sealed class ReviewPanel : ClockHoldingPanel<ReviewPanel>, UITableViewDataSource, IPanelKeys
 {
     private const float CardWidth = 660f;
     private const float ListWidth = 600f;
@@ -80,16 +80,10 @@ public sealed class ReviewPanel : SinglePanel<ReviewPanel>, UITableViewDataSourc
     {
         if (TitleText != null) TitleText.Text = Ui.Text("lq_review");
         ShowList();
-        SceneRoot.Instance?.PauseTime();
-        ShowPanelEvent(null);
+        ShowHoldingClock();
     }
 
-    public void OnClickCloseButton()
-    {
-        AudioManager.Instance?.PlaySound(AudioEffect.Click);
-        SceneRoot.Instance?.ContinueTime();
-        HidePanel();
-    }
+    public void OnClickCloseButton() => CloseReleasingClock();
 
     public void OnClickPracticeButton()
     {

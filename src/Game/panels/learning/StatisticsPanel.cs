@@ -3,7 +3,6 @@ using System.Numerics;
 using Lantern.Engine.Core;
 using Lantern.Engine.Graphics;
 using Lantern.Engine.UI;
-using Lantern.Game.Audio;
 using Lantern.Game.Content;
 using Lantern.Game.Widgets;
 using Lantern.Game.State;
@@ -15,7 +14,7 @@ namespace Lantern.Game.Panels.Learning;
 /// The player's figures from play, and per subject the share of right answers as bars. Written
 /// once per showing; nothing moves while it is open.
 /// </summary>
-public sealed class StatisticsPanel : SinglePanel<StatisticsPanel>
+public sealed class StatisticsPanel : ClockHoldingPanel<StatisticsPanel>
 {
     public static readonly string[] FigureKeys =
         { "lq_stat_answered", "lq_stat_right_share", "lq_stat_levels_won", "lq_stat_best_streak", "lq_stat_average_time" };
@@ -63,16 +62,10 @@ public sealed class StatisticsPanel : SinglePanel<StatisticsPanel>
             bar.LocalPosition = bar.LocalPosition with { X = LayoutDirection.At(-BarWidth / 2f + width / 2f, 0f).X };
             bar.SetActive(answered);
         }
-        SceneRoot.Instance?.PauseTime();
-        ShowPanelEvent(null);
+        ShowHoldingClock();
     }
 
-    public void OnClickCloseButton()
-    {
-        AudioManager.Instance?.PlaySound(AudioEffect.Click);
-        SceneRoot.Instance?.ContinueTime();
-        HidePanel();
-    }
+    public void OnClickCloseButton() => CloseReleasingClock();
 
     private void SetValue(int i, string text)
     {

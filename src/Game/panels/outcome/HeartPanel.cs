@@ -2,7 +2,6 @@ using System.Numerics;
 using Lantern.Engine.Core;
 using Lantern.Engine.Graphics;
 using Lantern.Engine.UI;
-using Lantern.Game.Audio;
 using Lantern.Game.Core;
 using Lantern.Game.State;
 using Lantern.Game.UI;
@@ -11,7 +10,7 @@ using Lantern.Game.Widgets;
 namespace Lantern.Game.Panels.Outcome;
 
 /// <summary>Whether the heart is there and, when it is not, the countdown to its return.</summary>
-public sealed class HeartPanel : SinglePanel<HeartPanel>
+public sealed class HeartPanel : ClockHoldingPanel<HeartPanel>
 {
     public TimeController? _Time { get; set; }
     public Node? _TimeNode { get; set; }
@@ -29,8 +28,7 @@ public sealed class HeartPanel : SinglePanel<HeartPanel>
 
     public void ShowPanel()
     {
-        SceneRoot.Instance?.PauseTime();
-        ShowPanelEvent(null);
+        ShowHoldingClock();
         _TempTime = OutcomeFlow.Data?.GetIsTimeOut() ?? 0;
         JudgePanelItemVisbie();
         if (_TempTime > 0 && _Time != null)
@@ -56,12 +54,7 @@ public sealed class HeartPanel : SinglePanel<HeartPanel>
         if (_Heart != null && sprite != null) _Heart.Sprite = sprite;
     }
 
-    public void OnClickClose()
-    {
-        SceneRoot.Instance?.ContinueTime();
-        OutcomeFlow.Play(AudioEffect.Click);
-        HidePanel();
-    }
+    public void OnClickClose() => CloseReleasingClock();
 
     /// <summary>"01h:02m:05s" for 3725 seconds; whole days are dropped.</summary>
     public static string TimeChange(long timestamp)

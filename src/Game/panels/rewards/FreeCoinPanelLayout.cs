@@ -14,9 +14,8 @@ internal static class FreeCoinPanelLayout
 {
     public static readonly Vector2 CardSize = new(580f, 720f);
 
-    /// <summary>The card, wired to the panel's buttons and hidden; the balance and caption labels are the caller's to keep.</summary>
-    public static T Build<T>(Node parent, string name, string icon, string button, Color balanceColor,
-        out Label balance, out Label caption)
+    /// <summary>The card, wired to the panel's labels and buttons, and hidden.</summary>
+    public static T Build<T>(Node parent, string name, string icon, string button, Color balanceColor, bool richCaption)
         where T : FreeRewardPanel<T>, new()
     {
         var panel = Ui.Panel<T>(parent, name, CardSize);
@@ -30,7 +29,7 @@ internal static class FreeCoinPanelLayout
 
         var chip = Ui.Image(back, "Balance", "header_bar", new Vector2(240f, 64f), new Vector2(0f, -30f), 30f).Node;
         Ui.Icon(chip, "Icon", icon, 48f, LayoutDirection.At(-84f, 0f));
-        balance = Ui.Label(chip, "Text", "0", 32f, new Vector2(150f, 48f), LayoutDirection.At(24f, 0f), balanceColor, bold: true);
+        var balance = Ui.Label(chip, "Text", "0", 32f, new Vector2(150f, 48f), LayoutDirection.At(24f, 0f), balanceColor, bold: true);
 
         var tips = Ui.Label(back, "TipsText", "", Palette.Body, new Vector2(CardSize.X - 4 * Ui.Pad, 120f), new Vector2(0f, -140f),
             Palette.Ink, wrap: true);
@@ -41,9 +40,12 @@ internal static class FreeCoinPanelLayout
         var left = -size.X / 2f + Ui.Pad + iconSize / 2f;
         Ui.Icon(video.Node, "Icon", "video", iconSize, LayoutDirection.At(left, 0f));
         var textWidth = size.X - 3 * Ui.Pad - iconSize;
-        caption = Ui.Label(video.Node, "Text", "", 34f, new Vector2(textWidth, size.Y - Ui.Pad),
+        var caption = Ui.Label(video.Node, "Text", "", 34f, new Vector2(textWidth, size.Y - Ui.Pad),
             LayoutDirection.At(left + iconSize / 2f + Ui.Pad / 2f + textWidth / 2f, 0f), Palette.Ink, bold: true, wrap: true);
 
+        caption.RichText = richCaption;
+        panel.Balance = balance;
+        panel.Caption = caption;
         panel.TitleText = title;
         panel.TipsText = tips;
         panel.VideoButton = video;

@@ -1,40 +1,25 @@
 using Lantern.Engine.UI;
 using Lantern.Game.Bridge;
+using Lantern.Game.Content;
 using Lantern.Game.Core;
 using Lantern.Game.State;
-using Lantern.Game.Widgets;
-using Lantern.Game.Content;
 
 namespace Lantern.Game.Panels.Rewards;
 
 /// <summary>Free diamonds for one rewarded video. The clocks stand still while it is open.</summary>
-public sealed partial class FreeDiamondPanel : FreeRewardPanel<FreeDiamondPanel>
+public sealed partial class FreeDiamondPanel() : FreeRewardPanel<FreeDiamondPanel>(s_reward)
 {
-    public Label? DiamondText { get; set; }
+    private static readonly FreeReward s_reward = new(PropType.Diamond, VideoTypeEnum.FreeDiamond, LedgerRule.FreeDiamondVideo,
+        CustomEventKey.Gem, "free_gems_1", "free_gems_3", "free_gems_2", static () => VideoGem, static d => d.Diamond,
+        HoldsClockThroughVideo: true);
+
+    public Label? DiamondText => Balance;
 
     /// <summary>The video button's caption (rich text).</summary>
-    public Label? ButtonText { get; set; }
+    public Label? ButtonText => Caption;
 
     /// <summary>What one video pays.</summary>
     public static int VideoGem => DataManager.Instance?.GetGameDefaultData?.VideoGem ?? BuiltInContent.Tuning.VideoGem;
 
-    protected override Label? BalanceLabel => DiamondText;
-    protected override Label? CaptionLabel => ButtonText;
-
-    public void ShowPanel() =>
-        Show(DataManager.Instance?.Diamond ?? 0, "free_gems_1", "free_gems_3", VideoGem, "free_gems_2");
-
-    public override void OnClickVideoButton()
-    {
-        // While the video runs the quiz clock stays held; the reward lets it go.
-        if (!ShowVideo(VideoTypeEnum.FreeDiamond, OnVideoOver)) SceneRoot.Instance?.ContinueTime();
-    }
-
-    private void OnVideoOver()
-    {
-        SceneRoot.Instance?.ContinueTime();
-        DataManager.Instance?.AddPropCount(PropType.Diamond, VideoGem, rule: LedgerRule.FreeDiamondVideo);
-        EventListener.Instance.Emit(CustomEventKey.Gem);
-        HidePanel();
-    }
+    public void ShowPanel() => Show();
 }

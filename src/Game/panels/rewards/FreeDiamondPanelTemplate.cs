@@ -5,13 +5,6 @@ namespace Lantern.Game.Panels.Rewards;
 
 public sealed partial class FreeDiamondPanel
 {
-    public static Node Template(Node parent)
-    {
-        var panel = FreeCoinPanelLayout.Build<FreeDiamondPanel>(parent, "FreeDiamondPanel", "diamond", "button_cyan", Palette.Cyan,
-            out var balance, out var caption);
-        panel.DiamondText = balance;
-        caption.RichText = true;
-        panel.ButtonText = caption;
-        return panel.Node;
-    }
+    public static Node Template(Node parent) =>
+        FreeCoinPanelLayout.Build<FreeDiamondPanel>(parent, "FreeDiamondPanel", "diamond", "button_cyan", Palette.Cyan, richCaption: true).Node;
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Lantern.Engine.UI;
-using Lantern.Game.Audio;
-using Lantern.Game.Bridge;
+using Lantern.Game.Core;
 using Lantern.Game.State;
 using Lantern.Game.UI;
 using Lantern.Game.Widgets;
@@ -12,51 +11,51 @@ namespace Lantern.Game.Panels.Rewards;
 /// What the free coin and free diamond panels share: one rewarded video for an amount of a
 /// currency, with the clocks standing still while the panel is open.
 /// </summary>
-public abstract class FreeRewardPanel<T> : SinglePanel<T> where T : FreeRewardPanel<T>
+public abstract class FreeRewardPanel<T>(FreeReward reward) : ClockHoldingPanel<T> where T : FreeRewardPanel<T>
 {
     public Label? TitleText { get; set; }
     public Label? TipsText { get; set; }
     public Button? VideoButton { get; set; }
     public Button? CloseButton { get; set; }
 
-    public override Button? MainButton => IfUsable(VideoButton);
-
     /// <summary>The label of the player's balance of the currency.</summary>
-    protected abstract Label? BalanceLabel { get; }
+    public Label? Balance { get; set; }
 
     /// <summary>The video button's caption.</summary>
-    protected abstract Label? CaptionLabel { get; }
+    public Label? Caption { get; set; }
+
+    public override Button? MainButton => IfUsable(VideoButton);
 
     protected override Action? EscAction => OnClickCloseButton;
 
-    public abstract void OnClickVideoButton();
-
-    public void OnClickCloseButton()
+    public void OnClickVideoButton()
     {
-        AudioManager.Instance?.PlaySound(AudioEffect.Click);
-        SceneRoot.Instance?.ContinueTime();
-        HidePanel();
+        var shown = DataManager.Instance?.ShowRewardVideoAds(reward.Video, OnVideoOver, null) ?? false;
+        if (!shown) SceneRoot.Instance?.ShowTipsPart(Ui.Text("ad_1"));
+        if (!shown || !reward.HoldsClockThroughVideo) SceneRoot.Instance?.ContinueTime();
     }
+
+    public void OnClickCloseButton() => CloseReleasingClock();
 
     /// <summary>The offer text with every capital "X" standing for the amount.</summary>
     public static string WithAmount(string text, int amount) => text.Replace("X", Number(amount), StringComparison.Ordinal);
 
-    protected void Show(int balance, string titleKey, string tipsKey, int amount, string captionKey)
+    protected void Show()
     {
-        if (BalanceLabel != null) BalanceLabel.Text = Number(balance);
-        if (TitleText != null) TitleText.Text = Ui.Text(titleKey);
-        if (TipsText != null) TipsText.Text = WithAmount(Ui.Text(tipsKey), amount);
-        if (CaptionLabel != null) CaptionLabel.Text = Ui.Text(captionKey);
-        SceneRoot.Instance?.PauseTime();
-        ShowPanelEvent(null);
+        var data = DataManager.Instance;
+        if (Balance != null) Balance.Text = Number(data == null ? 0 : reward.BalanceOf(data));
+        if (TitleText != null) TitleText.Text = Ui.Text(reward.TitleKey);
+        if (TipsText != null) TipsText.Text = WithAmount(Ui.Text(reward.TipsKey), reward.Amount());
+        if (Caption != null) Caption.Text = Ui.Text(reward.CaptionKey);
+        ShowHoldingClock();
     }
 
-    /// <summary>Asks for the video; false (with the tip said) when none can be shown.</summary>
-    protected bool ShowVideo(VideoTypeEnum type, Action onReward)
+    private void OnVideoOver()
     {
-        var shown = DataManager.Instance?.ShowRewardVideoAds(type, onReward, null) ?? false;
-        if (!shown) SceneRoot.Instance?.ShowTipsPart(Ui.Text("ad_1"));
-        return shown;
+        SceneRoot.Instance?.ContinueTime();
+        DataManager.Instance?.AddPropCount(reward.Currency, reward.Amount(), rule: reward.Rule);
+        EventListener.Instance.Emit(reward.BalanceEvent);
+        HidePanel();
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -10,7 +10,7 @@ namespace Lantern.Game.Panels.System;
 /// Five stars: four or five open the game's store page and count the game as rated; fewer open a
 /// feedback mail and leave the dialog up. The scene clock stands still while it is open.
 /// </summary>
-public sealed partial class RatePanel : SinglePanel<RatePanel>
+public sealed partial class RatePanel : ClockHoldingPanel<RatePanel>
 {
     public const int StarCount = 5;
 
@@ -44,8 +44,7 @@ public sealed partial class RatePanel : SinglePanel<RatePanel>
         if (TitleText != null) TitleText.Text = Ui.Text("review_1");
         if (TipsText != null) TipsText.Text = Ui.Text("review_2");
         if (RateText != null) RateText.Text = Ui.Text("lq_rate");
-        SceneRoot.Instance?.PauseTime();
-        ShowPanelEvent(null);
+        ShowHoldingClock();
     }
 
     public void OnClickStarButton(int count)
@@ -76,10 +75,5 @@ public sealed partial class RatePanel : SinglePanel<RatePanel>
         if (data != null) data.IsRate = 1;
     }
 
-    public void OnCloseButtonClick()
-    {
-        DialogLayout.Click();
-        SceneRoot.Instance?.ContinueTime();
-        HidePanel();
-    }
+    public void OnCloseButtonClick() => CloseReleasingClock();
 }

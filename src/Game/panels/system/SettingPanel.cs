@@ -12,7 +12,7 @@ namespace Lantern.Game.Panels.System;
 /// Music and sound switches, the language in use, rating, a feedback mail and leaving: resume,
 /// back home or quit the game. The scene clock stands still while it is open.
 /// </summary>
-public sealed partial class SettingPanel : SinglePanel<SettingPanel>
+public sealed partial class SettingPanel : ClockHoldingPanel<SettingPanel>
 {
     private bool? _shownMusic;
     private bool? _shownSound;
@@ -67,8 +67,7 @@ public sealed partial class SettingPanel : SinglePanel<SettingPanel>
         InitMusicButton();
         InitSoundButton();
 
-        SceneRoot.Instance?.PauseTime();
-        ShowPanelEvent(null);
+        ShowHoldingClock();
     }
 
     public void InitMusicButton()
@@ -87,12 +86,7 @@ public sealed partial class SettingPanel : SinglePanel<SettingPanel>
         SoundOn?.SetActive(on);
     }
 
-    public void OnClickCloseButton()
-    {
-        DialogLayout.Click();
-        SceneRoot.Instance?.ContinueTime();
-        HidePanel();
-    }
+    public void OnClickCloseButton() => CloseReleasingClock();
 
     public void OnClickResumeButton() => OnClickCloseButton();
 
