@@ -14,7 +14,8 @@ namespace Lantern.Game.Quiz;
 
 /// <summary>
 /// The game screen's controller: plays one question at a time (intro, clock, tip, the one-time
-/// tip tutorial) and hands the outcome on to the level panel or the failure flow.
+/// tip tutorial) and hands the outcome on to the level panel or the failure flow. The quiz knows
+/// no panel type of panels/: it asks the scene root (<see cref="ISceneRoot"/>) to open them.
 /// </summary>
 public sealed class GamePart : Component
 {

@@ -19,7 +19,8 @@ namespace Lantern.Game.Shell;
 /// shows floating tips, moves the background on every tenth won level and gives the heart back
 /// when its wait is over. As the panel host it knows which panels are on screen, and answers
 /// whether anything covers the board: no question clock runs while something does. The quiz and
-/// the panels see it only as <see cref="ISceneRoot"/>.
+/// the panels see it only as <see cref="ISceneRoot"/>: the shell knows them, never the other way,
+/// so a panel another folder needs is opened here, on their request.
 /// </summary>
 public sealed class MainManager : SceneBase, IPanelHost, ISceneRoot
 {

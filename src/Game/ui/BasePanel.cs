@@ -10,7 +10,9 @@ namespace Lantern.Game.UI;
 /// Base of the pop-up panels: a dimmed backdrop with a content box that pops in with the
 /// shared opening animation, and a visibility state that follows the panel's node, however it
 /// was shown or hidden. A panel that is not <see cref="PanelState.Hidden"/> covers what lies
-/// under it; the scene root (<see cref="IPanelHost"/>) hears of every change.
+/// under it; the scene root (<see cref="IPanelHost"/>) hears of every change. Like all of ui/, it
+/// needs nothing above content, locale and core: the host and the motion choice
+/// (<see cref="IMotionChoice"/>) reach it through interfaces of its own.
 /// </summary>
 public abstract class BasePanel : Component
 {
