@@ -143,14 +143,18 @@ public sealed class DevProbe : Component
                 break;
         }
         // "click:A,B": presses the visible buttons named A, then B, 1.5 s apart (top-most first).
-        if (Script.StartsWith("click:", StringComparison.Ordinal) && (_step == 0 || now - _stepAt > 1.5))
-        {
-            var names = Script["click:".Length..].Split(',');
-            if (_step >= names.Length) return;
-            var button = ScreenReader.VisibleButtons(World).LastOrDefault(b => b.Node.Name == names[_step]);
-            button?.Press();
-            Next(now);
-        }
+        if (Script.StartsWith("click:", StringComparison.Ordinal) && (_step == 0 || now - _stepAt > 1.5)) PressNext(now);
+    }
+
+    // Apart from Update: the lambda's captures would otherwise cost Update 32 B on every frame.
+    private void PressNext(double now)
+    {
+        var names = Script["click:".Length..].Split(',');
+        if (_step >= names.Length) return;
+        var name = names[_step];
+        var button = ScreenReader.VisibleButtons(World).LastOrDefault(b => b.Node.Name == name);
+        button?.Press();
+        Next(now);
     }
 
     private void Mark(string step)
