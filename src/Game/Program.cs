@@ -54,8 +54,13 @@ public static class Program
         var mainThread = new MainThreadQueue();
         using var platformLog = new PlatformLog(folders.Writable, mainThread: mainThread);
         Log.Platform = platformLog;
-        var phases = new List<(string, double)>();
-        void Phase(string name) => phases.Add((name, sinceStart.Elapsed.TotalMilliseconds));
+        var phases = new List<(string Name, double Ms, long Jitted, double JitMs)>();
+        // With the methods compiled so far (all threads), to tell JIT from the work itself; the worker notes its phases too.
+        void Phase(string name)
+        {
+            lock (phases) phases.Add((name, sinceStart.Elapsed.TotalMilliseconds,
+                System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds));
+        }
         Phase("log");
         var prefs = new PreferenceStore(folders.Writable, platformLog);
         Phase("prefs");
@@ -71,68 +76,98 @@ public static class Program
 
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var svg = new SvgCache(new SvgRasterizer(platformLog.Warning), disk: new SvgDiskCache(Path.Combine(folders.Writable, "art-cache"), platformLog.Warning));
-        using var fonts = FontLibrary.LoadDefault(platformLog.Warning);
-        Phase("fonts");
-        using var text = new SkiaTextSource(fonts);
         var art = new SvgArtSource(svg);
-        using var audio = AudioSystems.Create(Path.Combine(assets, "sounds"), platformLog, cmd.Headless);
-        Phase("audio");
-        GamePlatform.Music = audio.Music;
-        GamePlatform.Sound = audio.Sounds;
-
-        var headless = cmd.Headless ? new HeadlessHost(SystemClock.Instance, new SeededRandom(), art, text) { AdvanceClock = false } : null;
-        var world = headless?.World ?? new World(SystemClock.Instance, new SeededRandom());
-        Log.Clock = world.Clock;
-        // The log, folders and preferences live in the game's context (above); the world keeps
-        // only what its components find through it and the context does not hold.
-        world.Services.Add(new UrlOpener(platformLog));
-        world.Services.Add(new SpriteLibrary(Path.Combine(assets, "art"), svg));
-        world.Services.Add(text);
-
-        LoadHomePart.SecondsSinceProcessStart = () => sinceStart.Elapsed.TotalSeconds + (beforeMain.IsCompletedSuccessfully ? beforeMain.Result : 0);
+        FontLibrary? fonts = null;
+        SkiaTextSource? text = null;
+        IAudioSystem? audio = null;
+        HeadlessHost? headless = null;
+        World? world = null;
         var pump = new FramePump { MainThread = mainThread };
-        // The developer probe rides along only when a developer flag asks for it.
-        DevProbe? AddProbe() => script != null || timings
-            ? new Node("DevProbe", world.Root).AddComponent(new DevProbe { Script = script ?? "home", SinceStart = sinceStart })
-            : null;
-
-        if (headless != null)
+        void LoadServices()
         {
-            GameScene.Build(world, audio, pump);
-            var headlessProbe = AddProbe();
-            System.Console.Error.WriteLine("--headless runs the scene without a window");
-            headless.Step(Math.Max(1, cmd.Frames));
-            world.RaiseQuitting();
-            prefs.Flush();
-            if (timings && headlessProbe != null) PrintTimings(headlessProbe, null, sinceStart);
+            fonts = FontLibrary.LoadDefault(platformLog.Warning);
+            Phase("fonts");
+            text = new SkiaTextSource(fonts);
+            audio = AudioSystems.Create(Path.Combine(assets, "sounds"), platformLog, cmd.Headless);
+            Phase("audio");
+            GamePlatform.Music = audio.Music;
+            GamePlatform.Sound = audio.Sounds;
+            if (cmd.Headless) headless = new HeadlessHost(SystemClock.Instance, new SeededRandom(), art, text) { AdvanceClock = false };
+            world = headless?.World ?? world ?? new World(SystemClock.Instance, new SeededRandom());
+            Log.Clock = world.Clock;
+            // The log, folders and preferences live in the game's context (above); the world keeps
+            // only what its components find through it and the context does not hold.
+            world.Services.Add(new UrlOpener(platformLog));
+            world.Services.Add(new SpriteLibrary(Path.Combine(assets, "art"), svg));
+            world.Services.Add(text);
+        }
+        RaylibHost? host = null;
+        try
+        {
+            LoadHomePart.SecondsSinceProcessStart = () => sinceStart.Elapsed.TotalSeconds + (beforeMain.IsCompletedSuccessfully ? beforeMain.Result : 0);
+            // The developer probe rides along only when a developer flag asks for it.
+            DevProbe? AddProbe() => script != null || timings
+                ? new Node("DevProbe", world!.Root).AddComponent(new DevProbe { Script = script ?? "home", SinceStart = sinceStart })
+                : null;
+
+            if (cmd.Headless)
+            {
+                LoadServices();
+                GameScene.Build(world!, audio, pump);
+                var headlessProbe = AddProbe();
+                System.Console.Error.WriteLine("--headless runs the scene without a window");
+                headless!.Step(Math.Max(1, cmd.Frames));
+                world!.RaiseQuitting();
+                prefs.Flush();
+                if (timings && headlessProbe != null) PrintTimings(headlessProbe, null, sinceStart);
+                return 0;
+            }
+
+            // Opening the window takes 0.15 s (the GL context), as long as fonts, audio and the scene
+            // together: those are made on a worker meanwhile (they draw nothing, and the world runs no
+            // frame until they are done).
+            world = new World(SystemClock.Instance, new SeededRandom());
+            var building = Task.Run(() =>
+            {
+                LoadServices();
+                GameScene.Build(world, audio, pump);
+                Phase("scene built");
+            });
+            var options = new HostOptions { Title = "Lantern Quiz", Frames = cmd.Frames, ScreenshotPath = cmd.Screenshot };
+            if (window is var (w, h))
+            {
+                options.Width = w;
+                options.Height = h;
+            }
+            host = new RaylibHost(options, world);
+            pump.Quit = () => host.QuitRequested = true;
+            host.RecordFrameTimes = timings;
+            host.Saving += () => prefs.Flush();
+            if (timings) host.FirstShown += () => Phase("shown");
+            host.Open();
+            Phase("window");
+            building.GetAwaiter().GetResult();
+            Phase("scene");
+            var probe = AddProbe();
+            host.Run(art, text!, Palette.Night);
+            if (timings && probe != null)
+            {
+                System.Console.Error.WriteLine("timings: start-up phases (ms since Main): " + string.Join(", ", phases.Select(p => $"{p.Name} {p.Ms:F0}")));
+                System.Console.Error.WriteLine("timings: methods compiled by then (JIT ms): " + string.Join(", ", phases.Select(p => $"{p.Name} {p.Jitted} ({p.JitMs:F0})")));
+                if (host.FrameTimes.Count > 0)
+                    System.Console.Error.WriteLine($"timings: frame 0 update {host.FrameTimes[0].UpdateMs:F0} ms, draw {host.FrameTimes[0].DrawMs:F0} ms, whole {host.FrameTimes[0].FrameMs:F0} ms");
+                PrintTimings(probe, host, sinceStart);
+            }
             return 0;
         }
-
-        // Opening the window and building the scene take 0.1-0.2 s each: the scene is built on a
-        // worker meanwhile (building draws nothing and the world runs no frame until it is done).
-        var building = Task.Run(() => GameScene.Build(world, audio, pump));
-        var options = new HostOptions { Title = "Lantern Quiz", Frames = cmd.Frames, ScreenshotPath = cmd.Screenshot };
-        if (window is var (w, h))
+        finally
         {
-            options.Width = w;
-            options.Height = h;
+            // As before the worker: the window closes first, then the audio device, text and fonts.
+            host?.Dispose();
+            audio?.Dispose();
+            text?.Dispose();
+            fonts?.Dispose();
         }
-        using var host = new RaylibHost(options, world);
-        pump.Quit = () => host.QuitRequested = true;
-        host.RecordFrameTimes = timings;
-        host.Saving += () => prefs.Flush();
-        host.Open();
-        Phase("window");
-        building.GetAwaiter().GetResult();
-        Phase("scene");
-        var probe = AddProbe();
-        host.Run(art, text, Palette.Night);
-        if (timings && probe != null)
-        {
-            System.Console.Error.WriteLine("timings: start-up phases (ms since Main): " + string.Join(", ", phases.Select(p => $"{p.Item1} {p.Item2:F0}")));
-            PrintTimings(probe, host, sinceStart);
-        }
-        return 0;
     }
 
     private static AppInfo AppInfoFor(CommandLine cmd)

@@ -44,6 +44,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Stopwatch timestamp taken right after the first frame was presented (0 before).</summary>
     public long FirstShownTimestamp { get; private set; }
 
+    /// <summary>Raised once, right after the first frame was presented.</summary>
+    public event Action? FirstShown;
+
     public void Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -98,7 +101,11 @@ public sealed class RaylibHost : IDisposable
             if (last_ && _options.ScreenshotPath != null) SaveScreenshot(_options.ScreenshotPath);
             Raylib.EndDrawing();
             var t3 = Stopwatch.GetTimestamp();
-            if (FirstShownTimestamp == 0) FirstShownTimestamp = t3;
+            if (FirstShownTimestamp == 0)
+            {
+                FirstShownTimestamp = t3;
+                FirstShown?.Invoke();
+            }
             if (RecordFrameTimes)
                 FrameTimes.Add((Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds, Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds,
                     Stopwatch.GetElapsedTime(start, t3).TotalMilliseconds));
