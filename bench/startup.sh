@@ -24,7 +24,13 @@ exe="$1"; shift
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
 if [ "$warm" = 1 ]; then
-    xvfb-run -a -s "-screen 0 1280x1024x24" "$exe" --data-dir "$data/prime" --frames 300 "$@" >/dev/null 2>&1
+    # The priming run must reach home and its daily gift panel, or the "later" starts still draw
+    # art: frames before home can pass at hundreds a second, so it runs by the home line, not a count.
+    for primeFrames in 1500 4000 12000; do
+        rm -rf "$data/prime"
+        prime=$(xvfb-run -a -s "-screen 0 1280x1024x24" "$exe" --data-dir "$data/prime" --frames "$primeFrames" --timings "$@" 2>&1 || true)
+        echo "$prime" | grep -m1 'timings: first frame' | grep -qv 'home -1 ms' && break
+    done
 fi
 for i in $(seq 1 "$runs"); do
     rm -rf "$data/run"

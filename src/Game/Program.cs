@@ -144,6 +144,7 @@ public static class Program
             host.RecordFrameTimes = timings;
             host.Saving += () => prefs.Flush();
             if (timings) host.FirstShown += () => Phase("shown");
+            host.StartedUp = () => LoadHomePart.Instance is { HomeEntered: true };
             host.Open();
             Phase("window");
             building.GetAwaiter().GetResult();
@@ -216,7 +217,9 @@ public static class Program
             ? Stopwatch.GetElapsedTime(startedAt, host.FirstShownTimestamp).TotalMilliseconds.ToString("F0")
             : "-";
         err.WriteLine($"timings: first frame {probe.FirstFrameMs:F0} ms, shown {shown} ms, home {probe.HomeMs:F0} ms after start (main at unix ms {mainAt})");
-        err.WriteLine($"timings: rss {Environment.WorkingSet / 1048576.0:F1} MB at exit, {GC.CollectionCount(0)} gen-0 collections");
+        var heap = GC.GetGCMemoryInfo();
+        err.WriteLine($"timings: rss {Environment.WorkingSet / 1048576.0:F1} MB at exit, {GC.CollectionCount(0)} gen-0 collections, " +
+            $"managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MB ({heap.TotalCommittedBytes / 1048576.0:F1} MB committed)");
         if (probe.SteadyAllocated >= 0)
         {
             // Up to the last frame; all threads' figure leaves out each thread's open allocation context (some KB).
@@ -227,6 +230,7 @@ public static class Program
                 $"main thread {main} B ({main / seconds:F0} B/s), {probe.LastGen0 - probe.SteadyGen0} gen-0 collections");
         }
         if (host == null || probe.HomeFrame < 0) return;
+        if (host.StartUpTrimMs >= 0) err.WriteLine($"timings: start-up memory given back a second after home in {host.StartUpTrimMs:F1} ms");
         var afterHome = host.FrameTimes.Skip((int)probe.HomeFrame).Select(f => f.FrameMs).ToList();
         if (afterHome.Count > 0)
             err.WriteLine($"timings: {afterHome.Count} frames from home on, worst whole frame {afterHome.Max():F2} ms (frame {afterHome.IndexOf(afterHome.Max()) + probe.HomeFrame}), {afterHome.Count(ms => ms > 16.7)} over 16.7 ms");

@@ -27,6 +27,8 @@ public sealed class RaylibAudioSystem : IAudioSystem
     {
         try
         {
+            // The device may open before the window (on a worker): raylib's info lines stay quiet then too.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady())
                 return new RaylibAudioSystem(soundsFolder, log);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Lantern.Engine.Core;
 using Lantern.Engine.Graphics;
 using Lantern.Engine.Input;
+using Lantern.Engine.Platform;
 using Raylib_cs;
 
 namespace Lantern.Engine.Hosting;
@@ -43,6 +44,15 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>Stopwatch timestamp taken right after the first frame was presented (0 before).</summary>
     public long FirstShownTimestamp { get; private set; }
+
+    /// <summary>
+    /// Asked once a frame until it answers true (the game is started up: its first screen is ready);
+    /// a second later the memory start-up no longer needs is given back, once.
+    /// </summary>
+    public Func<bool>? StartedUp { get; set; }
+
+    /// <summary>How long giving the start-up's memory back took (-1 before).</summary>
+    public double StartUpTrimMs { get; private set; } = -1;
 
     /// <summary>Raised once, right after the first frame was presented.</summary>
     public event Action? FirstShown;
@@ -110,6 +120,7 @@ public sealed class RaylibHost : IDisposable
                 FrameTimes.Add((Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds, Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds,
                     Stopwatch.GetElapsedTime(start, t3).TotalMilliseconds));
             if (last_) break;
+            TrimAfterStartUp(now);
         }
 
         World.RaiseQuitting();
@@ -130,6 +141,23 @@ public sealed class RaylibHost : IDisposable
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    private double _startedUpAt = -1;
+
+    private void TrimAfterStartUp(double now)
+    {
+        if (StartedUp == null) return;
+        if (_startedUpAt < 0)
+        {
+            if (StartedUp()) _startedUpAt = now;
+            return;
+        }
+        if (now - _startedUpAt < 1.0) return;
+        StartedUp = null;
+        var t0 = Stopwatch.GetTimestamp();
+        MemoryTrim.AfterStartUp();
+        StartUpTrimMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     }
 
     private void HandleWindow()
