@@ -102,6 +102,7 @@ public static class Program
             world.Services.Add(text);
         }
         RaylibHost? host = null;
+        Task? building = null;
         try
         {
             LoadHomePart.SecondsSinceProcessStart = () => sinceStart.Elapsed.TotalSeconds + (beforeMain.IsCompletedSuccessfully ? beforeMain.Result : 0);
@@ -127,7 +128,7 @@ public static class Program
             // together: those are made on a worker meanwhile (they draw nothing, and the world runs no
             // frame until they are done).
             world = new World(SystemClock.Instance, new SeededRandom());
-            var building = Task.Run(() =>
+            building = Task.Run(() =>
             {
                 LoadServices();
                 GameScene.Build(world, audio, pump);
@@ -163,6 +164,15 @@ public static class Program
         }
         finally
         {
+            // A window that failed to open must not free what the worker is still making or using.
+            try
+            {
+                building?.Wait();
+            }
+            catch (AggregateException)
+            {
+                // Already thrown on this thread, or shadowed by the window's own failure.
+            }
             // As before the worker: the window closes first, then the audio device, text and fonts.
             host?.Dispose();
             audio?.Dispose();
