@@ -43,6 +43,15 @@ public abstract class Component
         }
     }
 
+    /// <summary>Whether this type has its own Start, Update or LateUpdate: only those are walked each frame.</summary>
+    internal bool HasFrameCalls => s_frameCalls.GetOrAdd(GetType(), static t => Overrides(t, nameof(Start)) || Overrides(t, nameof(Update)) || Overrides(t, nameof(LateUpdate)));
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> s_frameCalls = new();
+
+    private static bool Overrides(Type type, string method) =>
+        type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)!
+            .DeclaringType != typeof(Component);
+
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && Node is { ActiveInHierarchy: true };
 
     /// <summary>Runs once, right after the component is added. Its node may not be in a world yet.</summary>

@@ -15,6 +15,9 @@ public sealed class World
     public static readonly Vector2 CanvasSize = new(720f, 1280f);
 
     private readonly List<Component> _components = new();
+    // The components with a Start, Update or LateUpdate of their own, in the same order: most
+    // (images, labels, buttons) have none, and walking them three times a frame was most of a frame.
+    private readonly List<Component> _framed = new();
     private readonly List<Component> _frameBuffer = new();
     private readonly List<Node> _pendingDestroy = new();
     private int _componentsVersion;
@@ -126,13 +129,17 @@ public sealed class World
 
     internal void Register(Node node)
     {
+        var from = _components.Count;
         node.CollectComponents(_components);
+        for (var i = from; i < _components.Count; i++)
+            if (_components[i].HasFrameCalls) _framed.Add(_components[i]);
         _componentsVersion++;
     }
 
     internal void RegisterComponent(Component component)
     {
         _components.Add(component);
+        if (component.HasFrameCalls) _framed.Add(component);
         _componentsVersion++;
     }
 
@@ -140,23 +147,29 @@ public sealed class World
     {
         var gone = new List<Component>();
         subtreeRoot.CollectComponents(gone);
-        foreach (var c in gone) _components.Remove(c);
+        foreach (var c in gone) Forget(c);
         Events.Forget(subtreeRoot);
         _componentsVersion++;
     }
 
     internal void UnregisterComponents(Node node)
     {
-        foreach (var c in node.Components) _components.Remove(c);
+        foreach (var c in node.Components) Forget(c);
         Events.Forget(node);
         _componentsVersion++;
+    }
+
+    private void Forget(Component c)
+    {
+        _components.Remove(c);
+        if (c.HasFrameCalls) _framed.Remove(c);
     }
 
     private void Snapshot()
     {
         // Copy so that components added or destroyed during the phase don't disturb the loop.
         _frameBuffer.Clear();
-        _frameBuffer.AddRange(_components);
+        _frameBuffer.AddRange(_framed);
     }
 
     private void FlushDestroys()

@@ -145,4 +145,66 @@ public class LifecycleTests
         world.Step(real);
         Assert.Equal(expected, world.Time.DeltaTime, 5);
     }
+
+    [Fact]
+    public void Components_with_one_frame_call_of_their_own_or_a_base_class_one_get_it_in_tree_order_beside_plain_ones()
+    {
+        var world = new World();
+        var log = new List<string>();
+        // A detached subtree joins the world at once (the path panels and templates take).
+        var branch = new Node("branch");
+        branch.AddComponent(new LateOnly { Log = log, Tag = "b" });
+        new Node("a", world.Root).AddComponent(new StartOnly { Log = log, Tag = "a" });
+        new Node("plain", world.Root).AddComponent(new Plain());
+        var c = new Node("c", world.Root);
+        c.AddComponent(new Plain());
+        c.AddComponent(new InheritedUpdate { Log = log, Tag = "c" });
+        branch.SetParent(world.Root);
+        world.Step(Step);
+        world.Step(Step);
+        Assert.Equal(new[] { "a.Start", "c.Update", "b.LateUpdate", "c.Update", "b.LateUpdate" }, log);
+
+        // Gone from the frames after the one it is destroyed in; one added during an Update starts the next frame.
+        log.Clear();
+        world.Destroy(branch);
+        c.GetComponent<InheritedUpdate>()!.OnUpdate = () => new Node("d", world.Root).AddComponent(new StartOnly { Log = log, Tag = "d" });
+        world.Step(Step);
+        c.GetComponent<InheritedUpdate>()!.OnUpdate = null;
+        world.Step(Step);
+        Assert.Equal(new[] { "c.Update", "b.LateUpdate", "d.Start", "c.Update" }, log);
+    }
+
+    private sealed class Plain : Component
+    {
+    }
+
+    private class Logging : Component
+    {
+        public List<string> Log { get; set; } = new();
+        public string Tag { get; set; } = "";
+        public Action? OnUpdate { get; set; }
+    }
+
+    private sealed class StartOnly : Logging
+    {
+        protected internal override void Start() => Log.Add($"{Tag}.Start");
+    }
+
+    private sealed class LateOnly : Logging
+    {
+        protected internal override void LateUpdate() => Log.Add($"{Tag}.LateUpdate");
+    }
+
+    private class UpdateBase : Logging
+    {
+        protected internal override void Update()
+        {
+            Log.Add($"{Tag}.Update");
+            OnUpdate?.Invoke();
+        }
+    }
+
+    private sealed class InheritedUpdate : UpdateBase
+    {
+    }
 }
