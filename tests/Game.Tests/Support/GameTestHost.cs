@@ -66,7 +66,7 @@ public sealed class GameTestHost : IDisposable
         World.Services.Add(LogPlatform);
         World.Services.Add(Folders);
         World.Services.Add(Prefs);
-        World.Services.Add(new SpriteLibrary(ArtFolder, new SvgCache(new SvgRasterizer(_ => { }))));
+        World.Services.Add(new SpriteLibrary(ArtFolder, new SvgCache(new SvgRasterizer(_ => { }), disk: new SvgDiskCache(s_artSizes.Value, _ => { }))));
 
         // Today's daily gift counts as taken, so home opens without the daily pop-ups; a test that
         // wants them deletes these keys.
@@ -75,6 +75,19 @@ public sealed class GameTestHost : IDisposable
         prefs?.Invoke(Prefs);
         if (build) BuildScene();
     }
+
+    // The drawings' own sizes, kept for the test run as the game keeps them between starts: parsing
+    // every SVG again for each scene was half of the suite's time, most of it queued on the SVG
+    // library's locks. Entries are keyed on the file's content, so the folder cannot go stale.
+    private static readonly Lazy<string> s_artSizes = new(() =>
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"lantern-test-art-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        };
+        return folder;
+    });
 
     /// <summary>assets/art beside the test assembly (copied there by the game's project).</summary>
     public static string ArtFolder => Path.Combine(AppContext.BaseDirectory, "assets", "art");
