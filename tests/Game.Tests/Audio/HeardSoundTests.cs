@@ -8,8 +8,9 @@ namespace Lantern.Game.Tests.Audio;
 /// <summary>
 /// The game in its window, heard: a private PulseAudio server's null sink is recorded while a
 /// scripted player answers a question right, and the sound is looked for where it should be.
+/// The two runs (effects only, music only) go side by side, each with a display and a server of
+/// its own, so neither hears the other.
 /// </summary>
-[Collection(Lantern.Game.Tests.Support.RealTimeCollection.Name)]
 public sealed class HeardSoundTests(ITestOutputHelper output)
 {
     private const double Silent = 60;       // RMS of 16-bit samples: the null sink gives 0 when nothing plays
@@ -18,14 +19,23 @@ public sealed class HeardSoundTests(ITestOutputHelper output)
     [SkippableFact]
     public void The_effects_and_the_music_sound_when_switched_on_and_are_silent_when_off()
     {
-        using var screen = PrivateDisplay.TryStart(out var why);
-        Skip.If(screen == null, why);
-        using var server = PulseServer.TryStart(out var reason);
-        Skip.If(server == null, reason);
+        using var effectsScreen = PrivateDisplay.TryStart(out var why);
+        Skip.If(effectsScreen == null, why);
+        using var musicScreen = PrivateDisplay.TryStart(out why);
+        Skip.If(musicScreen == null, why);
+        using var effectsServer = PulseServer.TryStart(out var reason);
+        Skip.If(effectsServer == null, reason);
+        using var musicServer = PulseServer.TryStart(out reason);
+        Skip.If(musicServer == null, reason);
+
+        var effectsRun = Task.Run(() => Play(effectsScreen!, effectsServer!, music: false, sound: true));
+        var musicRun = Task.Run(() => Play(musicScreen!, musicServer!, music: true, sound: false));
+        // Both runs end before either is judged, so no game outlives its display and server.
+        try { Task.WaitAll(effectsRun, musicRun); } catch (AggregateException) { }
 
         // Music off, sound on: the click of the quiz button and the right answer's effect are heard;
         // on home and while the question waits there is nothing to hear.
-        var effects = Play(screen!, server!, music: false, sound: true);
+        var effects = effectsRun.GetAwaiter().GetResult();
         output.WriteLine(effects.ReportWithOutput("music off, sound on"));
         Assert.True(effects.Rms("home", 0.3, "play", -0.1) < Silent, effects.ReportWithOutput("home is silent"));
         Assert.True(effects.Rms("play", 0, "play", 0.8) > Heard, effects.ReportWithOutput("the play button's coins sound"));
@@ -34,7 +44,7 @@ public sealed class HeardSoundTests(ITestOutputHelper output)
         Assert.True(effects.Rms("right answer", 0, "right answer", 0.8) > Heard, effects.ReportWithOutput("the right answer sounds"));
 
         // Music on, sound off: the music plays from the quiz on, and no effect is heard.
-        var music = Play(screen!, server!, music: true, sound: false);
+        var music = musicRun.GetAwaiter().GetResult();
         output.WriteLine(music.ReportWithOutput("music on, sound off"));
         Assert.True(music.Rms("home", 0.3, "play", -0.1) < Silent, music.ReportWithOutput("home is silent"));
         Assert.True(music.Rms("play", 0, "quiz button", -0.1) < Silent, music.ReportWithOutput("the play button is silent with sound off"));
