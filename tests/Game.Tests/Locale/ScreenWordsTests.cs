@@ -10,21 +10,26 @@ namespace Lantern.Game.Tests.Locale;
 /// <summary>
 /// A player taps through the game in one language (home, daily gift, level panel, quiz, success
 /// and failure, the shortcut and system panels) and no caption on screen is an English text the
-/// language has its own words for, nor a missing text.
+/// language has its own words for, nor a missing text. One class per language, so the ten walks
+/// run side by side.
 /// </summary>
-public sealed class ScreenWordsTests
+public abstract class ScreenWordsTests(string code, string language)
 {
-    public static TheoryData<string, string> Languages => new()
-    {
-        { "FR", "French" }, { "IT", "Italian" }, { "DE", "German" }, { "ES", "Spanish" }, { "PT", "Portuguese" },
-        { "JP", "Japanese" }, { "RU", "Russian" }, { "RO", "Romanian" }, { "AB", "Arabic" }, { "TUR", "Turkish" },
-    };
+    public sealed class French() : ScreenWordsTests("FR", "French");
+    public sealed class Italian() : ScreenWordsTests("IT", "Italian");
+    public sealed class German() : ScreenWordsTests("DE", "German");
+    public sealed class Spanish() : ScreenWordsTests("ES", "Spanish");
+    public sealed class Portuguese() : ScreenWordsTests("PT", "Portuguese");
+    public sealed class Japanese() : ScreenWordsTests("JP", "Japanese");
+    public sealed class Russian() : ScreenWordsTests("RU", "Russian");
+    public sealed class Romanian() : ScreenWordsTests("RO", "Romanian");
+    public sealed class Arabic() : ScreenWordsTests("AB", "Arabic");
+    public sealed class Turkish() : ScreenWordsTests("TUR", "Turkish");
 
     private static readonly Regex s_tags = new(@"<[^>]+>", RegexOptions.CultureInvariant);
 
-    [Theory]
-    [MemberData(nameof(Languages))]
-    public void No_screen_shows_an_english_caption_the_language_has_its_own_words_for(string code, string language)
+    [Fact]
+    public void No_screen_shows_an_english_caption_the_language_has_its_own_words_for()
     {
         var own = RepoTexts.Of(code).ToDictionary(p => p.Key, p => p.Value);
         // English texts this language words differently; "Level {0}" matches any level number.

@@ -8,12 +8,25 @@ namespace Lantern.Game.Tests.Support;
 /// </summary>
 public sealed class LongRunnersFirst : ITestCollectionOrderer
 {
-    // Slowest first: the soaks, the real-time window run, then the classes of many scene tests.
+    // Slowest first: the soaks, the heard and real-time window runs, the language walks, then the
+    // classes of many scene tests.
     private static readonly string[] s_longRunners =
     [
         "Lantern.Game.Tests.Flows.SoakTests",
-        "Lantern.Game.Tests.Smoke.ShortClickWindowTests",
         "Lantern.Game.Tests.Flows.GreedySoakTests",
+        "Lantern.Game.Tests.Audio.HeardSoundTests",
+        "Lantern.Game.Tests.Smoke.ShortClickWindowTests",
+        "Lantern.Game.Tests.Locale.ScreenWordsTests+German",
+        "Lantern.Game.Tests.Locale.ScreenWordsTests+Portuguese",
+        "Lantern.Game.Tests.Locale.ScreenWordsTests+Arabic",
+        "Lantern.Game.Tests.Locale.ScreenWordsTests+Romanian",
+        "Lantern.Game.Tests.Locale.ScreenWordsTests+Russian",
+        "Lantern.Game.Tests.Locale.ScreenWordsTests+Spanish",
+        "Lantern.Game.Tests.Locale.ScreenWordsTests+French",
+        "Lantern.Game.Tests.Locale.ScreenWordsTests+Italian",
+        "Lantern.Game.Tests.Locale.ScreenWordsTests+Japanese",
+        "Lantern.Game.Tests.Locale.ScreenWordsTests+Turkish",
+        "Lantern.Game.Tests.Pipeline.BundleDamageTests",
         "Lantern.Game.Tests.Pipeline.UpdateFaultTests",
         "Lantern.Game.Tests.Quiz.QuizControllerTests",
         "Lantern.Game.Tests.FreeRewards.FreeCoinDiamondTests",
