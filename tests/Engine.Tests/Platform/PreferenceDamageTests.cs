@@ -86,17 +86,24 @@ public sealed class PreferenceDamageTests : IDisposable
         var file = File.ReadAllBytes(PrefsPath);
         var copy = File.ReadAllBytes(_folder.File(PreferenceStore.CopyFileName));
 
+        // The damage is drawn up front in one sequence; the trials are independent (a folder each)
+        // and mostly wait on the disk, so they run side by side.
         var random = new Random(402);
-        var trial = _folder.File("trial");
-        var changed = new List<string>();
         const int Trials = 2000;
+        var damages = new (int At, byte Value)[Trials];
         for (var i = 0; i < Trials; i++)
         {
-            if (Directory.Exists(trial)) Directory.Delete(trial, recursive: true);
+            var at = random.Next(file.Length);
+            damages[i] = (at, (byte)((file[at] + random.Next(1, 256)) % 256));
+        }
+        var changed = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.For(0, Trials, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
+        {
+            var (at, value) = damages[i];
+            var trial = _folder.File("trial" + i);
             Directory.CreateDirectory(trial);
             var damaged = (byte[])file.Clone();
-            var at = random.Next(damaged.Length);
-            damaged[at] = (byte)((damaged[at] + random.Next(1, 256)) % 256);
+            damaged[at] = value;
             File.WriteAllBytes(Path.Combine(trial, PreferenceStore.FileName), damaged);
             File.WriteAllBytes(Path.Combine(trial, PreferenceStore.CopyFileName), copy);
 
@@ -106,8 +113,9 @@ public sealed class PreferenceDamageTests : IDisposable
                 || read.GetFloat("gamepasslevelnum", -1) != 3f
                 || read.GetString("Kind0usedlevels", "?") != "0;1;2;3;5;8;13;21;34;55"
                 || read.GetString("recordusetime", "?") != "03/10/2026 09:30:00" || read.GetInt("MusicStatus", -1) != 1)
-                changed.Add($"byte {at} '{Encoding.ASCII.GetString(file, at, 1)}' -> 0x{damaged[at]:x2}");
-        }
+                changed.Add($"byte {at} '{Encoding.ASCII.GetString(file, at, 1)}' -> 0x{value:x2}");
+            Directory.Delete(trial, recursive: true);
+        });
 
         Assert.True(changed.Count == 0, $"{changed.Count} of {Trials} changed bytes changed the values read, e.g. {changed.FirstOrDefault()}");
     }
