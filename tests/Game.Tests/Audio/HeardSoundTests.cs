@@ -9,8 +9,10 @@ namespace Lantern.Game.Tests.Audio;
 /// The game in its window, heard: a private PulseAudio server's null sink is recorded while a
 /// scripted player answers a question right, and the sound is looked for where it should be.
 /// The two runs (effects only, music only) go side by side, each with a display and a server of
-/// its own, so neither hears the other.
+/// its own, so neither hears the other; the test runs after the others, alone (a busy machine
+/// delays the game's lines past the onset of a short effect: it failed beside the suite).
 /// </summary>
+[Collection(Lantern.Game.Tests.Support.RealTimeCollection.Name)]
 public sealed class HeardSoundTests(ITestOutputHelper output)
 {
     private const double Silent = 60;       // RMS of 16-bit samples: the null sink gives 0 when nothing plays

@@ -8,13 +8,12 @@ namespace Lantern.Game.Tests.Support;
 /// </summary>
 public sealed class LongRunnersFirst : ITestCollectionOrderer
 {
-    // Slowest first: the soaks, the heard and real-time window runs, the language walks, then the
+    // Slowest first: the soaks, the real-time window run, the language walks, then the
     // classes of many scene tests.
     private static readonly string[] s_longRunners =
     [
         "Lantern.Game.Tests.Flows.SoakTests",
         "Lantern.Game.Tests.Flows.GreedySoakTests",
-        "Lantern.Game.Tests.Audio.HeardSoundTests",
         "Lantern.Game.Tests.Smoke.ShortClickWindowTests",
         "Lantern.Game.Tests.Locale.ScreenWordsTests+German",
         "Lantern.Game.Tests.Locale.ScreenWordsTests+Portuguese",
