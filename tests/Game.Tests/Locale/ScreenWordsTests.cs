@@ -52,6 +52,8 @@ public abstract class ScreenWordsTests(string code, string language)
 
         var faults = new SortedSet<string>(StringComparer.Ordinal);
         var seen = new HashSet<string>();
+        // The same captions come back after every step: each distinct one is matched once.
+        var englishOf = new Dictionary<string, string[]>(StringComparer.Ordinal);
         void Look(string where)
         {
             seen.Add(where);
@@ -60,8 +62,9 @@ public abstract class ScreenWordsTests(string code, string language)
                 var text = s_tags.Replace(raw, "").Trim();
                 if (text.Length == 0) continue;
                 if (text.Contains("???", StringComparison.Ordinal)) faults.Add($"{where}: a missing text \"{text}\"");
-                foreach (var (key, pattern) in english)
-                    if (pattern.IsMatch(text)) faults.Add($"{where}: \"{text}\" is the English of {key}");
+                if (!englishOf.TryGetValue(text, out var keys))
+                    englishOf[text] = keys = english.Where(e => e.Pattern.IsMatch(text)).Select(e => e.Key).ToArray();
+                foreach (var key in keys) faults.Add($"{where}: \"{text}\" is the English of {key}");
             }
         }
 
