@@ -31,7 +31,12 @@ public sealed class HeardSoundTests(ITestOutputHelper output)
         Skip.If(musicServer == null, reason);
 
         var effectsRun = Task.Run(() => Play(effectsScreen!, effectsServer!, music: false, sound: true));
-        var musicRun = Task.Run(() => Play(musicScreen!, musicServer!, music: true, sound: false));
+        // A little later, so the two games never take their timed steps in the same instant.
+        var musicRun = Task.Run(() =>
+        {
+            Thread.Sleep(750);
+            return Play(musicScreen!, musicServer!, music: true, sound: false);
+        });
         // Both runs end before either is judged, so no game outlives its display and server.
         try { Task.WaitAll(effectsRun, musicRun); } catch (AggregateException) { }
 
