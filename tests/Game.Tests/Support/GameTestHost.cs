@@ -81,13 +81,38 @@ public sealed class GameTestHost : IDisposable
     // library's locks. Entries are keyed on the file's content, so the folder cannot go stale.
     private static readonly Lazy<string> s_artSizes = new(() =>
     {
+        // A test host that is stopped rather than left to exit keeps its folder: the next run
+        // removes those of hosts no longer running.
+        foreach (var old in Directory.EnumerateDirectories(Path.GetTempPath(), "lantern-test-art-*"))
+        {
+            var parts = Path.GetFileName(old).Split('-');
+            if (parts.Length < 4 || !int.TryParse(parts[3], out var pid) || IsRunning(pid)) continue;
+            try { Directory.Delete(old, recursive: true); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
         var folder = Path.Combine(Path.GetTempPath(), $"lantern-test-art-{Environment.ProcessId}-{Guid.NewGuid():N}");
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
-            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+            try { Directory.Delete(folder, recursive: true); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         };
         return folder;
     });
+
+    private static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>assets/art beside the test assembly (copied there by the game's project).</summary>
     public static string ArtFolder => Path.Combine(AppContext.BaseDirectory, "assets", "art");
