@@ -30,7 +30,8 @@ public sealed class GameBenchHost : IDisposable
 
     /// <param name="onlineCounterStopped">Stores the online-seconds counter at its end, so it never ticks (to tell its garbage apart).</param>
     /// <param name="windowSources">Draws with the window's sources (SVG art, shaped text) instead of the flat ones.</param>
-    public GameBenchHost(bool onlineCounterStopped = false, bool windowSources = false)
+    /// <param name="language">The device language the first start picks its language from.</param>
+    public GameBenchHost(bool onlineCounterStopped = false, bool windowSources = false, string language = "English")
     {
         _folder = Path.Combine(Path.GetTempPath(), "lantern-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
@@ -62,7 +63,7 @@ public sealed class GameBenchHost : IDisposable
         GamePlatform.Folders = folders;
         GamePlatform.Prefs = _prefs;
         if (onlineCounterStopped) _prefs.SetInt(Lantern.Game.Core.PrefKeys.OnlineTime, int.MaxValue);
-        GamePlatform.App = new AppInfo("com.lantern.bench", "1.0.0") { DeviceLanguage = "English", InternetReachability = static () => true };
+        GamePlatform.App = new AppInfo("com.lantern.bench", "1.0.0") { DeviceLanguage = language, InternetReachability = static () => true };
         // The version check must not leave the machine.
         Lantern.Game.Content.ResourceController.Instance.OverrideCdnUrl("http://127.0.0.1:9");
         var world = Host.World;

@@ -29,6 +29,9 @@ public sealed class SkiaTextSource : ITextSource, IDisposable
         return image;
     }
 
+    public bool Prepare(in TextRequest request) =>
+        _memo.TryGet(request, out _) || Cache.Prepare(request.Text, StyleOf(request), request.PixelScale > 0f ? request.PixelScale : 1f);
+
     public (float Width, float Height, int Lines) Measure(in TextRequest request)
     {
         if (_memo.TryGetSize(request, out var known)) return known;
@@ -55,5 +58,9 @@ public sealed class SkiaTextSource : ITextSource, IDisposable
         RichText = r.RichText,
     };
 
-    public void Dispose() => _rasterizer.Dispose();
+    public void Dispose()
+    {
+        Cache.Dispose();
+        _rasterizer.Dispose();
+    }
 }

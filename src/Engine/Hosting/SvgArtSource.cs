@@ -15,4 +15,7 @@ public sealed class SvgArtSource : IArtSource
         if (sprite.Raster != null) return sprite.Raster;
         return Cache.Get(sprite.SvgPath!, pixelWidth, pixelHeight, SvgFit.Stretch);
     }
+
+    public bool Prepare(Sprite sprite, int pixelWidth, int pixelHeight) =>
+        sprite.Raster != null || Cache.Prepare(sprite.SvgPath!, pixelWidth, pixelHeight, SvgFit.Stretch);
 }

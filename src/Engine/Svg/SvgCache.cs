@@ -7,9 +7,11 @@ namespace Lantern.Engine.Svg;
 /// Rasterised art keyed on (file, pixel size, fit), least recently used first out past the byte
 /// budget. Drawings' own sizes are kept per file, failures included, so a broken file is read and
 /// logged once rather than every frame. With a disk cache, art drawn in an earlier run is read
-/// back instead of parsed and drawn again.
+/// back instead of parsed and drawn again. Art asked for ahead (<see cref="Prepare"/>) is loaded
+/// or drawn on a worker and joins the cache when the owner's thread next looks; a
+/// <see cref="Get"/> of one still under way waits for it. Use the cache itself from one thread.
 /// </summary>
-public sealed class SvgCache
+public sealed class SvgCache : IDisposable
 {
     public const long DefaultByteBudget = 64L * 1024 * 1024;
 
@@ -17,6 +19,11 @@ public sealed class SvgCache
     private readonly LruCache<ArtKey, RasterImage> _images;
     private readonly Dictionary<string, SvgSize?> _sizes = [];
     private readonly SvgDiskCache? _disk;
+    private readonly Dictionary<ArtKey, PreparedArt> _pending = [];
+    // The SVG library and the disk cache serve one caller at a time: the owner or the worker.
+    private readonly object _drawing = new();
+    private ArtPreparer? _preparer;
+    private long _rasterized;
 
     public SvgCache(SvgRasterizer rasterizer, long byteBudget = DefaultByteBudget, SvgDiskCache? disk = null)
     {
@@ -32,29 +39,53 @@ public sealed class SvgCache
     public long BytesInUse => _images.Used;
     public int Count => _images.Count;
 
+    /// <summary>Images drawn from their SVG files (neither in memory nor on disk yet) since the cache was made, on any thread.</summary>
+    public long RasterizedCount => Interlocked.Read(ref _rasterized);
+
+    /// <summary>Images the owner's thread loaded or drew itself, not prepared ahead.</summary>
+    public long LoadedHere { get; private set; }
+
     public RasterImage Get(string path, int width, int height, SvgFit fit = SvgFit.Contain)
     {
+        TakeFinished();
         var key = new ArtKey(Path.GetFullPath(path), width, height, fit);
         if (_images.TryGet(key, out var image)) return image;
-        image = _disk?.TryLoad(key.Path, width, height, fit);
-        if (image == null)
+        if (!_pending.Remove(key, out var job) || job.Wait() is not { } prepared)
         {
-            image = _rasterizer.RasterizeFile(key.Path, width, height, fit, out var drawn);
-            if (drawn) _disk?.Store(key.Path, width, height, fit, image);
+            prepared = Load(key.Path, width, height, fit);
+            LoadedHere++;
         }
-        _images.Add(key, image);
-        return image;
+        _images.Add(key, prepared);
+        return prepared;
+    }
+
+    /// <summary>
+    /// True when the picture is in memory; otherwise starts loading or drawing it on the worker
+    /// (once) and returns false, so a caller that can wait a frame or two asks again later.
+    /// </summary>
+    public bool Prepare(string path, int width, int height, SvgFit fit = SvgFit.Contain)
+    {
+        TakeFinished();
+        var key = new ArtKey(Path.GetFullPath(path), width, height, fit);
+        if (_images.TryGet(key, out _)) return true;
+        if (_pending.ContainsKey(key)) return false;
+        _preparer ??= new ArtPreparer(job => Load(job.Path, job.Width, job.Height, job.Fit), _rasterizer.Log);
+        _pending[key] = _preparer.Queue(key.Path, width, height, fit);
+        return false;
     }
 
     public SvgSize? IntrinsicSize(string path)
     {
         var full = Path.GetFullPath(path);
         if (_sizes.TryGetValue(full, out var size)) return size;
-        size = _disk?.TryLoadSize(full);
-        if (size == null)
+        lock (_drawing)
         {
-            size = _rasterizer.ReadIntrinsicSizeFile(full);
-            if (size is { } known) _disk?.StoreSize(full, known);
+            size = _disk?.TryLoadSize(full);
+            if (size == null)
+            {
+                size = _rasterizer.ReadIntrinsicSizeFile(full);
+                if (size is { } known) _disk?.StoreSize(full, known);
+            }
         }
         _sizes[full] = size;
         return size;
@@ -62,8 +93,43 @@ public sealed class SvgCache
 
     public void Clear()
     {
+        TakeFinished();
         _images.Clear();
         _sizes.Clear();
+    }
+
+    public void Dispose()
+    {
+        _preparer?.Dispose();
+        _preparer = null;
+        _pending.Clear();
+    }
+
+    private RasterImage Load(string fullPath, int width, int height, SvgFit fit)
+    {
+        lock (_drawing)
+        {
+            var image = _disk?.TryLoad(fullPath, width, height, fit);
+            if (image != null) return image;
+            image = _rasterizer.RasterizeFile(fullPath, width, height, fit, out var drawn);
+            Interlocked.Increment(ref _rasterized);
+            if (drawn) _disk?.Store(fullPath, width, height, fit, image);
+            return image;
+        }
+    }
+
+    // Finished jobs join the cache on the owner's thread; the cache's order and budget are its alone.
+    private void TakeFinished()
+    {
+        if (_preparer == null) return;
+        while (_preparer.Finished.TryDequeue(out var job))
+        {
+            var key = new ArtKey(job.Path, job.Width, job.Height, job.Fit);
+            // A Get that waited for it has taken it already.
+            if (!_pending.TryGetValue(key, out var known) || known != job) continue;
+            _pending.Remove(key);
+            if (job.Wait() is { } prepared) _images.Add(key, prepared);
+        }
     }
 
     private readonly record struct ArtKey(string Path, int Width, int Height, SvgFit Fit);

@@ -29,9 +29,16 @@ internal sealed class FontFace : IDisposable
 
     public bool Covers(int codepoint) => _coverage.ContainsGlyph(codepoint);
 
-    public SKShaper Shaper(bool bold) => bold && BoldTypeface != null
-        ? _boldShaper ??= new SKShaper(BoldTypeface)
-        : _regularShaper ??= new SKShaper(Regular);
+    // Made on first use by whichever thread sets text first; shaping with one is safe from several.
+    public SKShaper Shaper(bool bold)
+    {
+        lock (_coverage)
+        {
+            return bold && BoldTypeface != null
+                ? _boldShaper ??= new SKShaper(BoldTypeface)
+                : _regularShaper ??= new SKShaper(Regular);
+        }
+    }
 
     public SKFont CreateFont(bool bold, float size)
     {

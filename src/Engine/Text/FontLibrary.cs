@@ -73,7 +73,13 @@ public sealed class FontLibrary : IDisposable
     }
 
     /// <summary>Index of the first face that has a glyph for the code point, or -1.</summary>
+    // Called by the main thread and the text preparer's worker alike.
     internal int FirstFaceCovering(int codepoint)
+    {
+        lock (_faceByCodepoint) return FirstFaceCoveringLocked(codepoint);
+    }
+
+    private int FirstFaceCoveringLocked(int codepoint)
     {
         if (_faceByCodepoint.TryGetValue(codepoint, out var index)) return index;
         index = -1;

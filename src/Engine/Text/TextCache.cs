@@ -4,14 +4,19 @@ namespace Lantern.Engine.Text;
 /// Rasterised texts keyed on (text, style, pixel scale), least recently used first out once the
 /// images pass the byte budget, so labels whose text keeps changing don't grow memory. Measures
 /// are cached apart (bounded by count) and answered from a cached image when there is one.
+/// Texts asked for ahead (<see cref="Prepare"/>) are made on a worker thread and join the cache
+/// when the owner's thread next looks; a <see cref="Get"/> of one still under way waits for it.
+/// Use the cache itself from one thread.
 /// </summary>
-public sealed class TextCache
+public sealed class TextCache : IDisposable
 {
     public const long DefaultByteBudget = 32L * 1024 * 1024;
 
     private readonly TextRasterizer _rasterizer;
     private readonly LruCache<TextKey, RenderedText> _images;
     private readonly LruCache<TextKey, TextMetrics> _measures;
+    private readonly Dictionary<TextKey, PreparedText> _pending = [];
+    private TextPreparer? _preparer;
 
     public TextCache(TextRasterizer rasterizer, long byteBudget = DefaultByteBudget, int measureCapacity = 2048)
     {
@@ -28,17 +33,46 @@ public sealed class TextCache
     public long BytesInUse => _images.Used;
     public int Count => _images.Count;
 
+    /// <summary>Texts handed to the worker and not yet taken into the cache.</summary>
+    public int PendingCount => _pending.Count;
+
+    /// <summary>Texts rasterised on the calling thread (not prepared ahead) since the cache was made.</summary>
+    public long RasterizedHere { get; private set; }
+
     public RenderedText Get(string text, TextStyle style, float scale = 1f)
     {
+        TakeFinished();
         var key = new TextKey(text, style, scale);
         if (_images.TryGet(key, out var cached)) return cached;
+        if (_pending.Remove(key, out var job) && job.Wait() is { } prepared)
+        {
+            _images.Add(key, prepared);
+            return prepared;
+        }
         var rendered = _rasterizer.Rasterize(text, style, scale);
+        RasterizedHere++;
         _images.Add(key, rendered);
         return rendered;
     }
 
+    /// <summary>
+    /// True when the text's image is ready; otherwise starts making it on the worker (once) and
+    /// returns false, so a caller that can wait a frame or two asks again later.
+    /// </summary>
+    public bool Prepare(string text, TextStyle style, float scale = 1f)
+    {
+        TakeFinished();
+        var key = new TextKey(text, style, scale);
+        if (_images.TryGet(key, out _)) return true;
+        if (_pending.ContainsKey(key)) return false;
+        _preparer ??= new TextPreparer(_rasterizer.Fonts);
+        _pending[key] = _preparer.Queue(text, style, scale);
+        return false;
+    }
+
     public TextMetrics Measure(string text, TextStyle style, float scale = 1f)
     {
+        TakeFinished();
         var key = new TextKey(text, style, scale);
         if (_images.TryGet(key, out var cached)) return cached.Metrics;
         if (_measures.TryGet(key, out var metrics)) return metrics;
@@ -49,8 +83,30 @@ public sealed class TextCache
 
     public void Clear()
     {
+        TakeFinished();
         _images.Clear();
         _measures.Clear();
+    }
+
+    public void Dispose()
+    {
+        _preparer?.Dispose();
+        _preparer = null;
+        _pending.Clear();
+    }
+
+    // Finished jobs join the cache on the owner's thread; the cache's order and budget are its alone.
+    private void TakeFinished()
+    {
+        if (_preparer == null) return;
+        while (_preparer.Finished.TryDequeue(out var job))
+        {
+            var key = new TextKey(job.Text, job.Style, job.Scale);
+            // A Get that waited for it has taken it already.
+            if (!_pending.TryGetValue(key, out var known) || known != job) continue;
+            _pending.Remove(key);
+            if (job.Wait() is { } prepared) _images.Add(key, prepared);
+        }
     }
 
     private readonly record struct TextKey(string Text, TextStyle Style, float Scale);

@@ -75,7 +75,8 @@ public sealed class Image : Component, IDrawable, IRaycastTarget
             else { var nh = w / aspect; y += (h - nh) / 2; h = nh; }
         }
 
-        var raster = RasterFor(ctx, Sprite, w, h);
+        var raster = RasterFor(ctx, Sprite, w, h, x, y, w, h);
+        if (raster == null) return;
         var uv = UvRect.Full;
         if (Type == ImageType.Filled) Crop(ref x, ref y, ref w, ref h, out uv);
         ctx.DrawImage(raster, x, y, w, h, uv, Color.Multiply(StateTint));
@@ -102,13 +103,15 @@ public sealed class Image : Component, IDrawable, IRaycastTarget
         }
     }
 
-    private RasterImage RasterFor(DrawContext ctx, Sprite sprite, float w, float h)
+    // Null while new art that nobody can see yet (faint, tiny or off the canvas) is drawn off the main thread.
+    private RasterImage? RasterFor(DrawContext ctx, Sprite sprite, float w, float h, float rx, float ry, float rw, float rh)
     {
         if (sprite.Raster != null) return sprite.Raster;
         var pw = Math.Max(1, (int)MathF.Ceiling(w * ctx.PixelScale));
         var ph = Math.Max(1, (int)MathF.Ceiling(h * ctx.PixelScale));
         if (_raster == null || _rasterSprite != sprite || _rasterW != pw || _rasterH != ph)
         {
+            if (ctx.ArtCanWait(sprite, pw, ph, Color.Alpha, rx, ry, rw, rh)) return null;
             _raster = ctx.Art.Rasterize(sprite, pw, ph);
             _rasterSprite = sprite;
             _rasterW = pw;
@@ -124,7 +127,8 @@ public sealed class Image : Component, IDrawable, IRaycastTarget
         // Borders shrink together when the rect is smaller than they are.
         var k = MathF.Min(1f, MathF.Min(w / MathF.Max(1e-3f, bl + br), h / MathF.Max(1e-3f, bb + bt)));
         float l = bl * k, b = bb * k, r = br * k, t = bt * k;
-        var raster = RasterFor(ctx, s, s.NativeSize.X, s.NativeSize.Y);
+        var raster = RasterFor(ctx, s, s.NativeSize.X, s.NativeSize.Y, x, y, w, h);
+        if (raster == null) return;
         var nw = s.NativeSize.X;
         var nh = s.NativeSize.Y;
         float u0 = 0f, u1 = bl / nw, u2 = 1f - br / nw, u3 = 1f;

@@ -11,6 +11,7 @@ namespace Lantern.Engine.UI;
 public sealed class Label : Component, IDrawable, IRaycastTarget
 {
     private TextRequest _lastRequest;
+    private TextRequest _shownFor;
     private TextImage? _image;
     private TextRequest _fitFor;
     private bool _hasFit;
@@ -36,6 +37,9 @@ public sealed class Label : Component, IDrawable, IRaycastTarget
     public float RenderedWidth => _image?.Width ?? 0f;
     public float RenderedHeight => _image?.Height ?? 0f;
 
+    /// <summary>The pixels last drawn (null before the first draw).</summary>
+    public RasterImage? RenderedImage => _image?.Image;
+
     public Tween TweenAlpha(float end, float duration) =>
         World.Tweens.Add(new ValueTween<float>(Node, () => Color.Alpha, v => Color = Color.WithAlpha(v), end, duration, NodeTweens.LerpFloat));
 
@@ -47,12 +51,17 @@ public sealed class Label : Component, IDrawable, IRaycastTarget
     {
         if (string.IsNullOrEmpty(Text)) return;
         var request = RequestAt(FontSize, ctx.PixelScale);
+        // A new text under a fade that has just begun, or off the canvas, is made off the main
+        // thread; the label shows nothing until it is ready.
+        if ((_image == null || !request.Equals(_shownFor)) && CanWait(ctx, request)) return;
         var size = SizeGroup?.SharedSize(ctx.Text, ctx.PixelScale) ?? FittedSize(ctx.Text, ctx.PixelScale);
-        request = request with { FontSize = MathF.Min(request.FontSize, size) };
-        if (_image == null || !request.Equals(_lastRequest))
+        var fitted = request with { FontSize = MathF.Min(request.FontSize, size) };
+        if (_image == null || !fitted.Equals(_lastRequest))
         {
-            _lastRequest = request;
-            _image = ctx.Text.Render(request);
+            if (!fitted.Equals(request) && CanWait(ctx, fitted)) return;
+            _shownFor = request;
+            _lastRequest = fitted;
+            _image = ctx.Text.Render(fitted);
         }
 
         var (x, y, w, h) = Node.LocalRect;
@@ -77,6 +86,12 @@ public sealed class Label : Component, IDrawable, IRaycastTarget
             bottom = MathF.Round(bottom * ctx.PixelScale) / ctx.PixelScale;
         }
         ctx.DrawImage(_image.Image, left, bottom, iw, ih, UvRect.Full, Color.White.WithAlpha(Color.Alpha));
+    }
+
+    private bool CanWait(DrawContext ctx, in TextRequest request)
+    {
+        var (x, y, w, h) = Node.LocalRect;
+        return ctx.TextCanWait(request, Color.Alpha, x, y, w, h);
     }
 
     /// <summary>The size this text alone shrinks to in its rect (measured again only when the text or rect changes).</summary>

@@ -16,7 +16,11 @@ public sealed class SvgCacheTests : IDisposable
         _cache = new SvgCache(new SvgRasterizer(_log.Add), byteBudget: 3 * 40 * 20 * 4);
     }
 
-    public void Dispose() => Directory.Delete(_dir, true);
+    public void Dispose()
+    {
+        _cache.Dispose();
+        Directory.Delete(_dir, true);
+    }
 
     private string Art(string name) => Path.Combine(_dir, name);
 
@@ -45,5 +49,30 @@ public sealed class SvgCacheTests : IDisposable
         Assert.Null(_cache.IntrinsicSize(Art("broken.svg")));
 
         Assert.Equal(2, _log.Count(m => m.Contains("broken.svg"))); // one draw, one size read
+    }
+
+    [Fact]
+    public void Art_prepared_on_the_worker_is_the_same_pixels_and_a_get_waits_for_art_under_way()
+    {
+        var direct = new SvgRasterizer(_ => { }).RasterizeFile(Art("flag.svg"), 30, 15, SvgFit.Stretch);
+        Assert.False(_cache.Prepare(Art("flag.svg"), 30, 15, SvgFit.Stretch));
+        var ready = false;
+        for (var i = 0; i < 500 && !ready; i++)
+        {
+            ready = _cache.Prepare(Art("flag.svg"), 30, 15, SvgFit.Stretch);
+            if (!ready) Thread.Sleep(2);
+        }
+        Assert.True(ready);
+        Assert.Equal(direct.Pixels, _cache.Get(Art("flag.svg"), 30, 15, SvgFit.Stretch).Pixels);
+
+        // Asked for at once after: the get takes the worker's result instead of drawing it again.
+        _cache.Prepare(Art("flag.svg"), 20, 10, SvgFit.Stretch);
+        _cache.Prepare(Art("broken.svg"), 8, 8);
+        Assert.Equal(20, _cache.Get(Art("flag.svg"), 20, 10, SvgFit.Stretch).Width);
+        Assert.Equal(8, _cache.Get(Art("broken.svg"), 8, 8).Width);
+
+        Assert.Equal(0, _cache.LoadedHere);
+        Assert.Equal(3, _cache.RasterizedCount);
+        Assert.Single(_log, m => m.Contains("broken.svg"));
     }
 }
