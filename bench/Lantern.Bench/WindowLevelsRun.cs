@@ -95,21 +95,36 @@ public static class WindowLevelsRun
                 $"    frame {i + 1}: {times[i].FrameMs:F1} ms (update {times[i].UpdateMs:F1}, draw {times[i].DrawMs:F1}) {watch.Note(i + 1)}"));
 
         var work = times.Select(t => t.UpdateMs + t.DrawMs).ToArray();
+        var countingSet = watch.CountingFrames.ToHashSet();
         var counting = watch.CountingFrames.Select(f => work[f - 1]).Order().ToArray();
         var steady = counting.Length > 0 ? counting[counting.Length / 2] : double.NaN;
         var first = player.DealtFrames.Count / Math.Max(1, levels);
+        var dealt = new List<double>();
         var intros = new List<double>();
+        var countingWorst = new List<double>();
         for (var q = first; q < player.DealtFrames.Count && q < player.ArmedFrames.Count; q++)
         {
             var from = (int)player.DealtFrames[q];
             var to = (int)player.ArmedFrames[q];
-            intros.Add(Enumerable.Range(from, to - from + 1).Where(f => f <= work.Length).Max(f => work[f - 1]));
+            var frames = Enumerable.Range(from, to - from + 1).Where(f => f <= work.Length).ToList();
+            var top = frames.MaxBy(f => work[f - 1]);
+            intros.Add(work[top - 1]);
+            // The frame the question is dealt in and the two after it: the new card's own cost.
+            dealt.Add(frames.Take(3).Max(f => work[f - 1]));
+            var next = q + 1 < player.DealtFrames.Count ? (int)player.DealtFrames[q + 1] : work.Length;
+            var own = Enumerable.Range(to + 1, Math.Max(0, Math.Min(next, work.Length) - to - 1)).Where(f => countingSet.Contains(f)).ToList();
+            if (own.Count > 0) countingWorst.Add(own.Max(f => work[f - 1]));
+            if (Environment.GetEnvironmentVariable("LQ_DETAIL") != null)
+                System.Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"    question {q}: worst intro frame +{top - from} of {frames.Count}: update {times[top - 1].UpdateMs:F2}, draw {times[top - 1].DrawMs:F2} ms; dealt frame and next two {dealt[^1]:F2} ms"));
         }
-        var ratios = intros.Select(ms => ms / steady).Order().ToArray();
-        if (ratios.Length > 0)
-            System.Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  main thread: counting frame median {steady:F2} ms; worst intro frame of each of {ratios.Length} later questions: " +
-                $"min {ratios[0]:F1}x / median {ratios[ratios.Length / 2]:F1}x / max {ratios[^1]:F1}x ({intros.Min():F2} / {intros.Order().ElementAt(intros.Count / 2):F2} / {intros.Max():F2} ms)"));
+        string Spread(List<double> values) => values.Count == 0 ? "-" : string.Create(CultureInfo.InvariantCulture,
+            $"{values.Min() / steady:F1}x / {values.Order().ElementAt(values.Count / 2) / steady:F1}x / {values.Max() / steady:F1}x ({values.Min():F2} / {values.Order().ElementAt(values.Count / 2):F2} / {values.Max():F2} ms)");
+        System.Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  main thread (update + draw) against the counting frames' median {steady:F2} ms, min / median / max over {dealt.Count} later questions:"));
+        System.Console.WriteLine("    the frame a question is dealt in and the two after: " + Spread(dealt));
+        System.Console.WriteLine("    the worst frame of each intro (deal to open board): " + Spread(intros));
+        System.Console.WriteLine("    the worst counting frame of each question (the machine's own noise): " + Spread(countingWorst));
         System.Console.WriteLine($"  text: {text.Cache.RasterizedHere} rasterised on the main thread, art: {svg.RasterizedCount} SVG files drawn ({watch.RasterizedAtHome} before home was ready)");
         try
         {
