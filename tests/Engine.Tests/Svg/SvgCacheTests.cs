@@ -57,7 +57,8 @@ public sealed class SvgCacheTests : IDisposable
         var direct = new SvgRasterizer(_ => { }).RasterizeFile(Art("flag.svg"), 30, 15, SvgFit.Stretch);
         Assert.False(_cache.Prepare(Art("flag.svg"), 30, 15, SvgFit.Stretch));
         var ready = false;
-        for (var i = 0; i < 500 && !ready; i++)
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!ready && DateTime.UtcNow < deadline)
         {
             ready = _cache.Prepare(Art("flag.svg"), 30, 15, SvgFit.Stretch);
             if (!ready) Thread.Sleep(2);

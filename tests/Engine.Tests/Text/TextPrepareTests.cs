@@ -22,7 +22,9 @@ public class TextPrepareTests(TextFixture fx) : IClassFixture<TextFixture>
 
     private static bool WaitReady(TextCache cache, string text, TextStyle style, float scale)
     {
-        for (var i = 0; i < 500; i++)
+        // Generous: the worker may wait for a busy machine.
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (DateTime.UtcNow < deadline)
         {
             if (cache.Prepare(text, style, scale)) return true;
             Thread.Sleep(2);

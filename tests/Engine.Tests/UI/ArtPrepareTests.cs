@@ -38,7 +38,9 @@ public sealed class ArtPrepareTests : IDisposable
         host.Step();
         Assert.DoesNotContain(host.Renderer.Commands, c => c.Image is { Width: 400 });
         var shown = false;
-        for (var f = 0; f < 200 && !shown; f++)
+        // Generous: the worker's first drawing loads the SVG library, on a machine that may be busy.
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!shown && DateTime.UtcNow < deadline)
         {
             Thread.Sleep(2);
             host.Step();
