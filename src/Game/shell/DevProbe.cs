@@ -157,9 +157,10 @@ public sealed class DevProbe : Component
         Next(now);
     }
 
+    // The monotonic stamp lets a watcher place the step exactly, however late the line reaches it.
     private void Mark(string step)
     {
-        Lantern.Game.Core.Log.Platform.Information("probe: " + step);
+        Lantern.Game.Core.Log.Platform.Information("probe: " + step + " @" + System.Diagnostics.Stopwatch.GetTimestamp().ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     private void Next(double now)

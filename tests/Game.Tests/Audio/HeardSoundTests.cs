@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 using Lantern.Game.Tests.Smoke;
 using Xunit.Abstractions;
 
@@ -9,14 +10,18 @@ namespace Lantern.Game.Tests.Audio;
 /// The game in its window, heard: a private PulseAudio server's null sink is recorded while a
 /// scripted player answers a question right, and the sound is looked for where it should be.
 /// The two runs (effects only, music only) go side by side, each with a display and a server of
-/// its own, so neither hears the other; the test runs after the others, alone (a busy machine
-/// delays the game's lines past the onset of a short effect: it failed beside the suite).
+/// its own, so neither hears the other. The game stamps each step with its monotonic clock, so a
+/// line that reaches the test late on a busy machine still marks the right moment; the test still
+/// runs after the others, alone.
 /// </summary>
 [Collection(Lantern.Game.Tests.Support.RealTimeCollection.Name)]
 public sealed class HeardSoundTests(ITestOutputHelper output)
 {
     private const double Silent = 60;       // RMS of 16-bit samples: the null sink gives 0 when nothing plays
     private const double Heard = 400;
+    // Steps are stamped by the game's monotonic clock; the recording's own placement is good to a
+    // few tens of milliseconds, so a sound may show up a little before its step.
+    private const double Lead = 0.1;
 
     [SkippableFact]
     public void The_effects_and_the_music_sound_when_switched_on_and_are_silent_when_off()
@@ -44,23 +49,24 @@ public sealed class HeardSoundTests(ITestOutputHelper output)
         // on home and while the question waits there is nothing to hear.
         var effects = effectsRun.GetAwaiter().GetResult();
         output.WriteLine(effects.ReportWithOutput("music off, sound on"));
-        Assert.True(effects.Rms("home", 0.3, "play", -0.1) < Silent, effects.ReportWithOutput("home is silent"));
-        Assert.True(effects.Rms("play", 0, "play", 0.8) > Heard, effects.ReportWithOutput("the play button's coins sound"));
-        Assert.True(effects.Rms("quiz button", 0, "quiz button", 0.5) > Heard, effects.ReportWithOutput("the quiz button clicks"));
-        Assert.True(effects.Rms("answers open", 0.8, "right answer", -0.1) < Silent, effects.ReportWithOutput("no music while it is off"));
-        Assert.True(effects.Rms("right answer", 0, "right answer", 0.8) > Heard, effects.ReportWithOutput("the right answer sounds"));
+        Assert.True(effects.Rms("home", 0.3, "play", -Lead) < Silent, effects.ReportWithOutput("home is silent"));
+        Assert.True(effects.Rms("play", -Lead, "play", 0.8) > Heard, effects.ReportWithOutput("the play button's coins sound"));
+        Assert.True(effects.Rms("quiz button", -Lead, "quiz button", 0.5) > Heard, effects.ReportWithOutput("the quiz button clicks"));
+        Assert.True(effects.Rms("answers open", 0.8, "right answer", -Lead) < Silent, effects.ReportWithOutput("no music while it is off"));
+        Assert.True(effects.Rms("right answer", -Lead, "right answer", 0.8) > Heard, effects.ReportWithOutput("the right answer sounds"));
 
         // Music on, sound off: the music plays from the quiz on, and no effect is heard.
         var music = musicRun.GetAwaiter().GetResult();
         output.WriteLine(music.ReportWithOutput("music on, sound off"));
-        Assert.True(music.Rms("home", 0.3, "play", -0.1) < Silent, music.ReportWithOutput("home is silent"));
-        Assert.True(music.Rms("play", 0, "quiz button", -0.1) < Silent, music.ReportWithOutput("the play button is silent with sound off"));
+        Assert.True(music.Rms("home", 0.3, "play", -Lead) < Silent, music.ReportWithOutput("home is silent"));
+        Assert.True(music.Rms("play", -Lead, "quiz button", -Lead) < Silent, music.ReportWithOutput("the play button is silent with sound off"));
         Assert.True(music.Steady("quiz button", 0.8, "right answer", 2.0) > Heard, music.ReportWithOutput("the music plays through the question"));
     }
 
     private static Heard Play(PrivateDisplay screen, PulseServer server, bool music, bool sound)
     {
         var dir = Directory.CreateTempSubdirectory("lq-heard-").FullName;
+        var started = Stopwatch.GetTimestamp();
         var clock = Stopwatch.StartNew();
         var marks = new ConcurrentDictionary<string, double>();
         var output = new ConcurrentQueue<string>();
@@ -87,7 +93,17 @@ public sealed class HeardSoundTests(ITestOutputHelper output)
                 if (e.Data == null) return;
                 output.Enqueue(e.Data);
                 var at = e.Data.IndexOf("probe: ", StringComparison.Ordinal);
-                if (at >= 0) marks.TryAdd(e.Data[(at + 7)..].Trim(), clock.Elapsed.TotalSeconds);
+                if (at < 0) return;
+                // "probe: step @stamp": the game's own monotonic clock, the one the test's stopwatch reads.
+                var step = e.Data[(at + 7)..].Trim();
+                var stampAt = step.LastIndexOf(" @", StringComparison.Ordinal);
+                var when = clock.Elapsed.TotalSeconds;
+                if (stampAt >= 0 && long.TryParse(step[(stampAt + 2)..], NumberStyles.None, CultureInfo.InvariantCulture, out var stamp))
+                {
+                    when = (stamp - started) / (double)Stopwatch.Frequency;
+                    step = step[..stampAt];
+                }
+                marks.TryAdd(step, when);
             };
             game.OutputDataReceived += onLine;
             game.ErrorDataReceived += onLine;
