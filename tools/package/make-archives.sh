@@ -27,7 +27,8 @@ for rid in "${rids[@]}"; do
     stage="$work/$name"
     log="$work/$rid.log"
     if ! dotnet publish "$root/src/Game" -c Release -r "$rid" --self-contained \
-            -p:PublishReadyToRun=true -p:DebugType=none -o "$stage" >"$log" 2>&1; then
+            -p:PublishReadyToRun=true -p:DebugType=none -p:CustomAfterMicrosoftCommonTargets="$here/archive.targets" \
+            -o "$stage" >"$log" 2>&1; then
         if [ "$rid" = linux-x64 ]; then cat "$log" >&2; echo "make-archives: $rid did not build" >&2; exit 1; fi
         echo "make-archives: skipped $rid (publish failed: $(grep -m1 -E 'error' "$log" || tail -n 1 "$log"))"
         continue
@@ -48,7 +49,12 @@ for rid in "${rids[@]}"; do
                 chmod +x "$stage/install-desktop-entry.sh"
             fi
             chmod +x "$stage/LanternQuiz"
-            tar -C "$work" -czf "$out/$name.tar.gz" "$name"
+            # The same .tar.gz, compressed on every core when pigz is there (gzip alone took some 7 s).
+            if command -v pigz >/dev/null 2>&1; then
+                tar -C "$work" -cf - "$name" | pigz -6 >"$out/$name.tar.gz"
+            else
+                tar -C "$work" -czf "$out/$name.tar.gz" "$name"
+            fi
             echo "$out/$name.tar.gz"
             ;;
     esac
