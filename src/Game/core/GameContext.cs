@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Lantern.Engine.Audio;
 using Lantern.Engine.Core;
 using Lantern.Engine.Platform;
@@ -21,7 +22,7 @@ public sealed class GameContext
 {
     private static readonly AsyncLocal<GameContext?> s_current = new();
 
-    private readonly Dictionary<Type, object> _live = new();
+    private object?[] _live = new object?[64];
     private readonly object _liveLock = new();
     private readonly SeededRandom _ownRandom = new();
     private IClock? _clock;
@@ -115,19 +116,26 @@ public sealed class GameContext
     public List<Console.Log> ConsoleLogs { get; } = new();
 
     /// <summary>The live instance of <typeparamref name="T"/> in this game, if there is one.</summary>
+    /// <remarks>Read without a lock (every `X.Instance` comes here, many times a frame): writers hold
+    /// the lock and publish each slot, and a grown table, with a volatile write.</remarks>
     public T? Get<T>() where T : class
     {
-        lock (_liveLock) return _live.TryGetValue(typeof(T), out var o) ? (T)o : null;
+        var slots = Volatile.Read(ref _live);
+        var id = LiveSlot<T>.Id;
+        return id < slots.Length ? Unsafe.As<T?>(Volatile.Read(ref slots[id])) : null;
     }
 
     /// <summary>The live instance of <typeparamref name="T"/>, created on first request; concurrent first requests get one.</summary>
     public T GetOrCreate<T>() where T : class, new()
     {
+        var found = Get<T>();
+        if (found != null) return found;
         lock (_liveLock)
         {
-            if (_live.TryGetValue(typeof(T), out var o)) return (T)o;
+            found = Get<T>();
+            if (found != null) return found;
             var made = new T();
-            _live[typeof(T)] = made;
+            Store(LiveSlot<T>.Id, made);
             return made;
         }
     }
@@ -135,11 +143,7 @@ public sealed class GameContext
     /// <summary>Makes <paramref name="instance"/> the live one of its type (null drops it).</summary>
     public void Set<T>(T? instance) where T : class
     {
-        lock (_liveLock)
-        {
-            if (instance == null) _live.Remove(typeof(T));
-            else _live[typeof(T)] = instance;
-        }
+        lock (_liveLock) Store(LiveSlot<T>.Id, instance);
     }
 
     /// <summary>Drops the live instance of its type when it is still <paramref name="instance"/>.</summary>
@@ -147,8 +151,32 @@ public sealed class GameContext
     {
         lock (_liveLock)
         {
-            if (_live.TryGetValue(typeof(T), out var o) && ReferenceEquals(o, instance)) _live.Remove(typeof(T));
+            if (ReferenceEquals(Get<T>(), instance)) Store(LiveSlot<T>.Id, null);
         }
+    }
+
+    // Under _liveLock.
+    private void Store(int id, object? value)
+    {
+        var slots = _live;
+        if (id >= slots.Length)
+        {
+            if (value == null) return;
+            var grown = new object?[Math.Max(slots.Length * 2, id + 1)];
+            Array.Copy(slots, grown, slots.Length);
+            grown[id] = value;
+            Volatile.Write(ref _live, grown);
+            return;
+        }
+        Volatile.Write(ref slots[id], value);
+    }
+
+    private static int s_liveTypes;
+
+    /// <summary>A process-wide slot number per type; only the number is shared, each context has its own table.</summary>
+    private static class LiveSlot<T>
+    {
+        public static readonly int Id = Interlocked.Increment(ref s_liveTypes) - 1;
     }
 
     public readonly struct Scope : IDisposable
