@@ -11,8 +11,8 @@ namespace Lantern.Game.Tests.Audio;
 /// scripted player answers a question right, and the sound is looked for where it should be.
 /// The two runs (effects only, music only) go side by side, each with a display and a server of
 /// its own, so neither hears the other. The game stamps each step with its monotonic clock, so a
-/// line that reaches the test late on a busy machine still marks the right moment; the test still
-/// runs after the others, alone.
+/// line that reaches the test late on a busy machine still marks the right moment, and the test
+/// runs beside the others.
 /// </summary>
 [Collection(Lantern.Game.Tests.Support.RealTimeCollection.Name)]
 public sealed class HeardSoundTests(ITestOutputHelper output)
