@@ -97,7 +97,8 @@ public sealed class LoopbackCdn : IDisposable
     public void Dispose()
     {
         _stop.Cancel();
-        _listener.Stop();
+        // Close alone: after a Stop, Close binds the port once more to drop the prefix, and fails
+        // when another test's server has taken the freed port meanwhile.
         _listener.Close();
     }
 
