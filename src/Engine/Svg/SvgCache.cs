@@ -1,3 +1,4 @@
+using Lantern.Engine.Core;
 using Lantern.Engine.Graphics;
 using Lantern.Engine.Text;
 
@@ -19,10 +20,10 @@ public sealed class SvgCache : IDisposable
     private readonly LruCache<ArtKey, RasterImage> _images;
     private readonly Dictionary<string, SvgSize?> _sizes = [];
     private readonly SvgDiskCache? _disk;
-    private readonly Dictionary<ArtKey, PreparedArt> _pending = [];
+    private readonly Dictionary<ArtKey, Prepared<ArtKey, RasterImage>> _pending = [];
     // The SVG library and the disk cache serve one caller at a time: the owner or the worker.
     private readonly object _drawing = new();
-    private ArtPreparer? _preparer;
+    private Preparer<ArtKey, RasterImage>? _preparer;
     private long _rasterized;
 
     public SvgCache(SvgRasterizer rasterizer, long byteBudget = DefaultByteBudget, SvgDiskCache? disk = null)
@@ -69,8 +70,9 @@ public sealed class SvgCache : IDisposable
         var key = new ArtKey(Path.GetFullPath(path), width, height, fit);
         if (_images.TryGet(key, out _)) return true;
         if (_pending.ContainsKey(key)) return false;
-        _preparer ??= new ArtPreparer(job => Load(job.Path, job.Width, job.Height, job.Fit), _rasterizer.Log);
-        _pending[key] = _preparer.Queue(key.Path, width, height, fit);
+        _preparer ??= new Preparer<ArtKey, RasterImage>("art preparer", k => Load(k.Path, k.Width, k.Height, k.Fit),
+            (k, e) => _rasterizer.Log($"svg: preparing {k.Path} failed on the worker: {e.Message}"));
+        _pending[key] = _preparer.Queue(key);
         return false;
     }
 
@@ -124,7 +126,7 @@ public sealed class SvgCache : IDisposable
         if (_preparer == null) return;
         while (_preparer.Finished.TryDequeue(out var job))
         {
-            var key = new ArtKey(job.Path, job.Width, job.Height, job.Fit);
+            var key = job.Key;
             // A Get that waited for it has taken it already.
             if (!_pending.TryGetValue(key, out var known) || known != job) continue;
             _pending.Remove(key);

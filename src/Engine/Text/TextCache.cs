@@ -1,3 +1,4 @@
+using Lantern.Engine.Core;
 namespace Lantern.Engine.Text;
 
 /// <summary>
@@ -15,8 +16,8 @@ public sealed class TextCache : IDisposable
     private readonly TextRasterizer _rasterizer;
     private readonly LruCache<TextKey, RenderedText> _images;
     private readonly LruCache<TextKey, TextMetrics> _measures;
-    private readonly Dictionary<TextKey, PreparedText> _pending = [];
-    private TextPreparer? _preparer;
+    private readonly Dictionary<TextKey, Prepared<TextKey, RenderedText>> _pending = [];
+    private Preparer<TextKey, RenderedText>? _preparer;
 
     public TextCache(TextRasterizer rasterizer, long byteBudget = DefaultByteBudget, int measureCapacity = 2048)
     {
@@ -65,8 +66,8 @@ public sealed class TextCache : IDisposable
         var key = new TextKey(text, style, scale);
         if (_images.TryGet(key, out _)) return true;
         if (_pending.ContainsKey(key)) return false;
-        _preparer ??= new TextPreparer(_rasterizer.Fonts);
-        _pending[key] = _preparer.Queue(text, style, scale);
+        _preparer ??= StartPreparer();
+        _pending[key] = _preparer.Queue(key);
         return false;
     }
 
@@ -95,13 +96,22 @@ public sealed class TextCache : IDisposable
         _pending.Clear();
     }
 
+    // The worker sets texts with a shaping buffer of its own; the font chain is shared.
+    private Preparer<TextKey, RenderedText> StartPreparer()
+    {
+        var fonts = _rasterizer.Fonts;
+        var worker = new TextRasterizer(fonts);
+        return new Preparer<TextKey, RenderedText>("text preparer", k => worker.Rasterize(k.Text, k.Style, k.Scale),
+            (k, e) => fonts.Log($"text: preparing '{k.Text}' failed on the worker: {e.Message}"), worker.Dispose);
+    }
+
     // Finished jobs join the cache on the owner's thread; the cache's order and budget are its alone.
     private void TakeFinished()
     {
         if (_preparer == null) return;
         while (_preparer.Finished.TryDequeue(out var job))
         {
-            var key = new TextKey(job.Text, job.Style, job.Scale);
+            var key = job.Key;
             // A Get that waited for it has taken it already.
             if (!_pending.TryGetValue(key, out var known) || known != job) continue;
             _pending.Remove(key);
