@@ -175,6 +175,8 @@ public static class Program
             }
             // As before the worker: the window closes first, then the audio device, text and fonts.
             host?.Dispose();
+            // The art worker ends its queue, so no disk-cache write is cut off at exit.
+            svg.Dispose();
             audio?.Dispose();
             text?.Dispose();
             fonts?.Dispose();
