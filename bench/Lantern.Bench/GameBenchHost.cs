@@ -67,9 +67,6 @@ public sealed class GameBenchHost : IDisposable
         // The version check must not leave the machine.
         Lantern.Game.Content.ResourceController.Instance.OverrideCdnUrl("http://127.0.0.1:9");
         var world = Host.World;
-        world.Services.Add(_log);
-        world.Services.Add(folders);
-        world.Services.Add(_prefs);
         world.Services.Add(new UrlOpener(_log, start: _ => { }));
         world.Services.Add(new SpriteLibrary(Path.Combine(AppContext.BaseDirectory, "assets", "art"), svg));
         Main = GameScene.Build(world);

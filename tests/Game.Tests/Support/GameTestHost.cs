@@ -63,9 +63,6 @@ public sealed class GameTestHost : IDisposable
         GamePlatform.Music = Audio.Music;
         GamePlatform.Sound = Audio.Sounds;
 
-        World.Services.Add(LogPlatform);
-        World.Services.Add(Folders);
-        World.Services.Add(Prefs);
         World.Services.Add(new SpriteLibrary(ArtFolder, new SvgCache(new SvgRasterizer(_ => { }), disk: new SvgDiskCache(s_artSizes.Value, _ => { }))));
 
         // Today's daily gift counts as taken, so home opens without the daily pop-ups; a test that
