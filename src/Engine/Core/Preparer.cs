@@ -7,7 +7,7 @@ namespace Lantern.Engine.Core;
 /// question under its fade, a panel popping in) costs the owner's thread nothing. Finished jobs
 /// wait in <see cref="Finished"/> until their owner takes them on its own thread.
 /// </summary>
-internal sealed class Preparer<TKey, TResult> : IDisposable where TResult : class
+internal sealed class Preparer<TKey, TResult> : IDisposable where TKey : notnull where TResult : class
 {
     private readonly Func<TKey, TResult> _make;
     private readonly Action<TKey, Exception> _failed;
@@ -28,11 +28,27 @@ internal sealed class Preparer<TKey, TResult> : IDisposable where TResult : clas
 
     public ConcurrentQueue<Prepared<TKey, TResult>> Finished { get; } = new();
 
+    public bool HasFinished => !Finished.IsEmpty;
+
     public Prepared<TKey, TResult> Queue(TKey key)
     {
         var job = new Prepared<TKey, TResult>(key);
         _queue.Add(job);
         return job;
+    }
+
+    /// <summary>
+    /// Moves finished jobs into the owner's cache, on the owner's thread, so the cache's order and
+    /// budget stay its alone. A job no longer in <paramref name="pending"/> was taken by a Get that waited for it.
+    /// </summary>
+    public void TakeFinished(Dictionary<TKey, Prepared<TKey, TResult>> pending, Action<TKey, TResult> add)
+    {
+        while (Finished.TryDequeue(out var job))
+        {
+            if (!pending.TryGetValue(job.Key, out var known) || known != job) continue;
+            pending.Remove(job.Key);
+            if (job.Wait() is { } result) add(job.Key, result);
+        }
     }
 
     private void Work()

@@ -105,18 +105,10 @@ public sealed class TextCache : IDisposable
             (k, e) => fonts.Log($"text: preparing '{k.Text}' failed on the worker: {e.Message}"), worker.Dispose);
     }
 
-    // Finished jobs join the cache on the owner's thread; the cache's order and budget are its alone.
+    // Checked first so a frame with nothing finished makes no delegate.
     private void TakeFinished()
     {
-        if (_preparer == null) return;
-        while (_preparer.Finished.TryDequeue(out var job))
-        {
-            var key = job.Key;
-            // A Get that waited for it has taken it already.
-            if (!_pending.TryGetValue(key, out var known) || known != job) continue;
-            _pending.Remove(key);
-            if (job.Wait() is { } prepared) _images.Add(key, prepared);
-        }
+        if (_preparer is { HasFinished: true }) _preparer.TakeFinished(_pending, _images.Add);
     }
 
     private readonly record struct TextKey(string Text, TextStyle Style, float Scale);
