@@ -5,7 +5,7 @@ namespace Lantern.Engine.Core;
 /// <summary>
 /// Makes results on one worker thread ahead of need, so what will be shown in a moment (a new
 /// question under its fade, a panel popping in) costs the owner's thread nothing. Finished jobs
-/// wait in <see cref="Finished"/> until their owner takes them on its own thread.
+/// wait until their owner takes them on its own thread; the owner alone asks and takes.
 /// </summary>
 internal sealed class Preparer<TKey, TResult> : IDisposable where TKey : notnull where TResult : class
 {
@@ -26,30 +26,41 @@ internal sealed class Preparer<TKey, TResult> : IDisposable where TKey : notnull
         _thread.Start();
     }
 
-    public ConcurrentQueue<Prepared<TKey, TResult>> Finished { get; } = new();
+    // Owner's thread only: the jobs asked for and not yet taken.
+    private readonly Dictionary<TKey, Prepared<TKey, TResult>> _pending = [];
+    private readonly ConcurrentQueue<Prepared<TKey, TResult>> _finished = new();
 
-    public bool HasFinished => !Finished.IsEmpty;
+    /// <summary>Jobs asked for and not yet taken by their owner.</summary>
+    public int PendingCount => _pending.Count;
 
-    public Prepared<TKey, TResult> Queue(TKey key)
+    /// <summary>Starts the job for <paramref name="key"/> unless it is under way already.</summary>
+    public void Ask(TKey key)
     {
+        if (_pending.ContainsKey(key)) return;
         var job = new Prepared<TKey, TResult>(key);
+        _pending[key] = job;
         _queue.Add(job);
-        return job;
     }
 
+    /// <summary>The result of a job asked for earlier, waiting for the worker if need be; null when none was asked for or it failed.</summary>
+    public TResult? Take(TKey key) => _pending.Remove(key, out var job) ? job.Wait() : null;
+
     /// <summary>
-    /// Moves finished jobs into the owner's cache, on the owner's thread, so the cache's order and
-    /// budget stay its alone. A job no longer in <paramref name="pending"/> was taken by a Get that waited for it.
+    /// Hands finished jobs to the owner, on the owner's thread, so the cache's order and budget stay
+    /// its alone.
     /// </summary>
-    public void TakeFinished(Dictionary<TKey, Prepared<TKey, TResult>> pending, Action<TKey, TResult> add)
+    public void TakeFinished(Action<TKey, TResult> add)
     {
-        while (Finished.TryDequeue(out var job))
+        while (_finished.TryDequeue(out var job))
         {
-            if (!pending.TryGetValue(job.Key, out var known) || known != job) continue;
-            pending.Remove(job.Key);
+            // A Take that waited for it has had it already.
+            if (!_pending.TryGetValue(job.Key, out var known) || known != job) continue;
+            _pending.Remove(job.Key);
             if (job.Wait() is { } result) add(job.Key, result);
         }
     }
+
+    public bool HasFinished => !_finished.IsEmpty;
 
     private void Work()
     {
@@ -65,7 +76,7 @@ internal sealed class Preparer<TKey, TResult> : IDisposable where TKey : notnull
                 _failed(job.Key, e);
             }
             job.Finish(result);
-            Finished.Enqueue(job);
+            _finished.Enqueue(job);
         }
     }
 

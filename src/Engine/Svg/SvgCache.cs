@@ -20,7 +20,6 @@ public sealed class SvgCache : IDisposable
     private readonly LruCache<ArtKey, RasterImage> _images;
     private readonly Dictionary<string, SvgSize?> _sizes = [];
     private readonly SvgDiskCache? _disk;
-    private readonly Dictionary<ArtKey, Prepared<ArtKey, RasterImage>> _pending = [];
     // The SVG library and the disk cache serve one caller at a time: the owner or the worker.
     private readonly object _drawing = new();
     private Preparer<ArtKey, RasterImage>? _preparer;
@@ -51,7 +50,7 @@ public sealed class SvgCache : IDisposable
         TakeFinished();
         var key = new ArtKey(Path.GetFullPath(path), width, height, fit);
         if (_images.TryGet(key, out var image)) return image;
-        if (!_pending.Remove(key, out var job) || job.Wait() is not { } prepared)
+        if (_preparer?.Take(key) is not { } prepared)
         {
             prepared = Load(key.Path, width, height, fit);
             LoadedHere++;
@@ -69,10 +68,9 @@ public sealed class SvgCache : IDisposable
         TakeFinished();
         var key = new ArtKey(Path.GetFullPath(path), width, height, fit);
         if (_images.TryGet(key, out _)) return true;
-        if (_pending.ContainsKey(key)) return false;
         _preparer ??= new Preparer<ArtKey, RasterImage>("art preparer", k => Load(k.Path, k.Width, k.Height, k.Fit),
             (k, e) => _rasterizer.Log($"svg: preparing {k.Path} failed on the worker: {e.Message}"));
-        _pending[key] = _preparer.Queue(key);
+        _preparer.Ask(key);
         return false;
     }
 
@@ -104,7 +102,6 @@ public sealed class SvgCache : IDisposable
     {
         _preparer?.Dispose();
         _preparer = null;
-        _pending.Clear();
     }
 
     private RasterImage Load(string fullPath, int width, int height, SvgFit fit)
@@ -123,7 +120,7 @@ public sealed class SvgCache : IDisposable
     // Checked first so a frame with nothing finished makes no delegate.
     private void TakeFinished()
     {
-        if (_preparer is { HasFinished: true }) _preparer.TakeFinished(_pending, _images.Add);
+        if (_preparer is { HasFinished: true }) _preparer.TakeFinished(_images.Add);
     }
 
     private readonly record struct ArtKey(string Path, int Width, int Height, SvgFit Fit);

@@ -16,7 +16,6 @@ public sealed class TextCache : IDisposable
     private readonly TextRasterizer _rasterizer;
     private readonly LruCache<TextKey, RenderedText> _images;
     private readonly LruCache<TextKey, TextMetrics> _measures;
-    private readonly Dictionary<TextKey, Prepared<TextKey, RenderedText>> _pending = [];
     private Preparer<TextKey, RenderedText>? _preparer;
 
     public TextCache(TextRasterizer rasterizer, long byteBudget = DefaultByteBudget, int measureCapacity = 2048)
@@ -35,7 +34,7 @@ public sealed class TextCache : IDisposable
     public int Count => _images.Count;
 
     /// <summary>Texts handed to the worker and not yet taken into the cache.</summary>
-    public int PendingCount => _pending.Count;
+    public int PendingCount => _preparer?.PendingCount ?? 0;
 
     /// <summary>Texts rasterised on the calling thread (not prepared ahead) since the cache was made.</summary>
     public long RasterizedHere { get; private set; }
@@ -45,7 +44,7 @@ public sealed class TextCache : IDisposable
         TakeFinished();
         var key = new TextKey(text, style, scale);
         if (_images.TryGet(key, out var cached)) return cached;
-        if (_pending.Remove(key, out var job) && job.Wait() is { } prepared)
+        if (_preparer?.Take(key) is { } prepared)
         {
             _images.Add(key, prepared);
             return prepared;
@@ -65,9 +64,7 @@ public sealed class TextCache : IDisposable
         TakeFinished();
         var key = new TextKey(text, style, scale);
         if (_images.TryGet(key, out _)) return true;
-        if (_pending.ContainsKey(key)) return false;
-        _preparer ??= StartPreparer();
-        _pending[key] = _preparer.Queue(key);
+        (_preparer ??= StartPreparer()).Ask(key);
         return false;
     }
 
@@ -93,7 +90,6 @@ public sealed class TextCache : IDisposable
     {
         _preparer?.Dispose();
         _preparer = null;
-        _pending.Clear();
     }
 
     // The worker sets texts with a shaping buffer of its own; the font chain is shared.
@@ -108,7 +104,7 @@ public sealed class TextCache : IDisposable
     // Checked first so a frame with nothing finished makes no delegate.
     private void TakeFinished()
     {
-        if (_preparer is { HasFinished: true }) _preparer.TakeFinished(_pending, _images.Add);
+        if (_preparer is { HasFinished: true }) _preparer.TakeFinished(_images.Add);
     }
 
     private readonly record struct TextKey(string Text, TextStyle Style, float Scale);
