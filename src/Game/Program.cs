@@ -80,7 +80,6 @@ public static class Program
         FontLibrary? fonts = null;
         SkiaTextSource? text = null;
         IAudioSystem? audio = null;
-        HeadlessHost? headless = null;
         World? world = null;
         var pump = new FramePump { MainThread = mainThread };
         void LoadServices()
@@ -92,14 +91,15 @@ public static class Program
             Phase("audio");
             GamePlatform.Music = audio.Music;
             GamePlatform.Sound = audio.Sounds;
-            if (cmd.Headless) headless = new HeadlessHost(SystemClock.Instance, new SeededRandom(), art, text) { AdvanceClock = false };
-            world = headless?.World ?? world ?? new World(SystemClock.Instance, new SeededRandom());
-            Log.Clock = world.Clock;
+        }
+        void AddServices(World to)
+        {
+            Log.Clock = to.Clock;
             // The log, folders and preferences live in the game's context (above); the world keeps
             // only what its components find through it and the context does not hold.
-            world.Services.Add(new UrlOpener(platformLog));
-            world.Services.Add(new SpriteLibrary(Path.Combine(assets, "art"), svg));
-            world.Services.Add(text);
+            to.Services.Add(new UrlOpener(platformLog));
+            to.Services.Add(new SpriteLibrary(Path.Combine(assets, "art"), svg));
+            to.Services.Add(text!);
         }
         RaylibHost? host = null;
         Task? building = null;
@@ -114,11 +114,14 @@ public static class Program
             if (cmd.Headless)
             {
                 LoadServices();
-                GameScene.Build(world!, audio, pump);
+                var headless = new HeadlessHost(SystemClock.Instance, new SeededRandom(), art, text!) { AdvanceClock = false };
+                world = headless.World;
+                AddServices(world);
+                GameScene.Build(world, audio, pump);
                 var headlessProbe = AddProbe();
                 System.Console.Error.WriteLine("--headless runs the scene without a window");
-                headless!.Step(Math.Max(1, cmd.Frames));
-                world!.RaiseQuitting();
+                headless.Step(Math.Max(1, cmd.Frames));
+                world.RaiseQuitting();
                 prefs.Flush();
                 if (timings && headlessProbe != null) PrintTimings(headlessProbe, null, sinceStart);
                 return 0;
@@ -127,11 +130,12 @@ public static class Program
             // Opening the window takes 0.15 s (the GL context), as long as fonts, audio and the scene
             // together: those are made on a worker meanwhile (they draw nothing, and the world runs no
             // frame until they are done).
-            world = new World(SystemClock.Instance, new SeededRandom());
+            var windowWorld = world = new World(SystemClock.Instance, new SeededRandom());
             building = Task.Run(() =>
             {
                 LoadServices();
-                GameScene.Build(world, audio, pump);
+                AddServices(windowWorld);
+                GameScene.Build(windowWorld, audio, pump);
                 Phase("scene built");
             });
             var options = new HostOptions { Title = "Lantern Quiz", Frames = cmd.Frames, ScreenshotPath = cmd.Screenshot };
